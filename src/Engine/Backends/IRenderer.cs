@@ -1,0 +1,43 @@
+using System.Numerics;
+
+namespace Engine.Backends;
+
+/// <summary>
+/// Draws one frame. Every position here is in window pixels from the top-left, y downward:
+/// the engine converts from its y-up world before calling.
+/// </summary>
+public interface IRenderer
+{
+    /// <summary>Makes a texture from the bytes of a PNG file; <paramref name="name"/> names it in errors.</summary>
+    TextureHandle CreateTexture(byte[] png, string name);
+
+    /// <summary>Makes a font from the bytes of a TrueType or OpenType file.</summary>
+    FontHandle CreateFont(byte[] data, string name);
+
+    void BeginFrame(Color clear);
+
+    /// <summary>
+    /// Draws the <paramref name="source"/> part of a texture (texture pixels, y downward) into the
+    /// rectangle at <paramref name="position"/> of <paramref name="size"/>, turned clockwise by
+    /// <paramref name="rotation"/> degrees about the point <paramref name="origin"/> (relative to
+    /// <paramref name="position"/>).
+    /// </summary>
+    void DrawTexture(TextureHandle texture, Rect source, Vector2 position, Vector2 size, Vector2 origin, float rotation, Color tint);
+
+    /// <summary>A filled rectangle, turned like <see cref="DrawTexture"/>.</summary>
+    void DrawRectangle(Vector2 position, Vector2 size, Vector2 origin, float rotation, Color color);
+
+    /// <summary>Draws one line of text with its top-left at <paramref name="position"/>.</summary>
+    void DrawText(FontHandle font, string text, Vector2 position, float fontSize, float spacing, Color color);
+
+    /// <summary>Width and height in pixels of one line of text.</summary>
+    Vector2 MeasureText(FontHandle font, string text, float fontSize, float spacing);
+
+    /// <summary>Limits drawing to a rectangle until <see cref="EndClip"/>.</summary>
+    void BeginClip(Rect rectangle);
+
+    void EndClip();
+
+    /// <summary>Ends the frame; when <paramref name="screenshotPath"/> is given, saves the frame as a PNG there first.</summary>
+    void EndFrame(string? screenshotPath);
+}

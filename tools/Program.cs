@@ -1,0 +1,45 @@
+namespace Fledge.Tools;
+
+/// <summary>
+/// The game makers' command line: one program, a group of commands each.
+/// Exit codes: 0 success, 1 the command ran and failed, 2 bad usage or bad input.
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    public static int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        if (args.Length == 0 || args[0] is "-h" or "--help" or "help")
+        {
+            PrintUsage(output);
+            return args.Length == 0 ? 2 : 0;
+        }
+
+        string[] rest = args[1..];
+        switch (args[0])
+        {
+            case "art":
+                return ArtCommand.Run(rest, output, error);
+            case "fonts":
+                return FontsCommand.Run(rest, output, error);
+            case "levels":
+                return LevelsCommand.Run(rest, output, error);
+            case "bench":
+                return BenchCommand.Run(rest, output, error);
+            default:
+                error.WriteLine($"unknown command group '{args[0]}'");
+                PrintUsage(error);
+                return 2;
+        }
+    }
+
+    private static void PrintUsage(TextWriter writer)
+    {
+        writer.WriteLine("usage: fledge-tools GROUP COMMAND [ARGS]");
+        writer.WriteLine("  art build            rasterise tools/art/*.svg into content/ PNGs");
+        writer.WriteLine("  fonts build          subset the shipped fonts to the codepoints the game's texts use");
+        writer.WriteLine("  levels ...           solve, bench, generate and check level templates");
+        writer.WriteLine("  bench ...            benchmarks that print figures");
+    }
+}
