@@ -37,7 +37,7 @@ internal sealed class CodepointCollector
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions
+            document = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions
             {
                 AllowTrailingCommas = true,
                 CommentHandling = JsonCommentHandling.Skip,
