@@ -13,11 +13,13 @@ public sealed class CodepointCollectorTests : IDisposable
     {
         _folder.Write("Texts/ui.json", """{ "title": "关卡", "rows": [ { "ok": "确定" }, ["返回", 3, true, null] ] }""");
         _folder.Write("Maps/Deep/Map1.json", """[[["胜利"]]]""");
+        // Saved by an editor that writes a byte-order mark.
+        File.WriteAllText(Path.Combine(_folder.Path, "Texts", "bom.json"), "{\"k\": \"最佳\"}", System.Text.Encoding.UTF8);
         var collector = new CodepointCollector();
 
         collector.AddJsonFiles(_folder.Path);
 
-        Assert.Equal("关卡确定返回胜利".Select(c => (int)c).Order(), collector.Codepoints);
+        Assert.Equal("关卡确定返回胜利最佳".Select(c => (int)c).Order(), collector.Codepoints);
     }
 
     [Fact]
