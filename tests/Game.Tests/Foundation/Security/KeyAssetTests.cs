@@ -71,4 +71,22 @@ public sealed class KeyAssetTests
         var error = Assert.Throws<InvalidDataException>(() => AESKey.DefaultIV);
         Assert.Contains("AESKey", error.Message);
     }
+
+    [Fact]
+    public void FormFieldsAreEncipheredWithTheDefaultKey()
+    {
+        using var scope = KeyAssetScope.WithTestAesKey();
+        var form = new List<KeyValuePair<string, string>>();
+
+        form.AddFieldAES("lang", "{\"lang\":2000}");
+        form.AddFieldAESAll("0123456789abcdef", "{\"lang\":2000}");
+
+        Assert.Equal(
+            new[]
+            {
+                new KeyValuePair<string, string>("lang", "gyBPK4SFRpHkawIcBK1VWg=="),
+                new KeyValuePair<string, string>("vB4NR55YgUlv+YG3Njla0w==", "gyBPK4SFRpHkawIcBK1VWg=="),
+            },
+            form);
+    }
 }
