@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
 
 namespace Engine.Templates;
 
@@ -12,6 +13,9 @@ namespace Engine.Templates;
 /// </summary>
 public static class TemplateWriter
 {
+    // Vectors read best on one line: [170, 340] rather than a line per number.
+    private static readonly Regex s_numberArray = new(@"\[\s*(-?[0-9.eE+\-]+(?:\s*,\s*-?[0-9.eE+\-]+)*)\s*\]", RegexOptions.Compiled);
+
     private static readonly JsonSerializerOptions s_options = new()
     {
         WriteIndented = true,
@@ -33,7 +37,7 @@ public static class TemplateWriter
             root["bindings"] = new JsonArray(document.Bindings.Select(b => (JsonNode)b).ToArray());
         }
 
-        return root.ToJsonString(s_options) + "\n";
+        return s_numberArray.Replace(root.ToJsonString(s_options), m => $"[{string.Join(", ", m.Groups[1].Value.Split(',').Select(n => n.Trim()))}]") + "\n";
     }
 
     private static JsonObject WriteNode(TemplateNode node)

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Engine;
+using Engine.Content;
 
 namespace QuorPlugin.Security;
 
@@ -8,13 +10,13 @@ namespace QuorPlugin.Security;
 /// cipher's key and IV bytes when used, UTF-8 for AES and ASCII for DES.
 /// </summary>
 /// <remarks>
-/// <see cref="ReadText"/> is the one place that reaches the built-in resources; point it at the
-/// engine's resource loader once that exists. Until then it reads content/&lt;path&gt;.json (or .txt)
-/// from beside the executable, or from the nearest content folder above the current directory.
+/// <see cref="ReadText"/> is the one place that reaches the built-in resources: the running
+/// engine's resources, or outside one content/&lt;path&gt;.json (or .txt) beside the executable or in
+/// the nearest content folder above the current directory.
 /// </remarks>
 public static class KeyAssetSource
 {
-    private static Func<string, string?> s_readText = ReadContentFile;
+    private static Func<string, string?> s_readText = ReadBuiltIn;
 
     /// <summary>Returns the text of the asset at a resource path, or null when there is none.</summary>
     public static Func<string, string?> ReadText
@@ -53,6 +55,9 @@ public static class KeyAssetSource
 
         return value.GetString()!;
     }
+
+    private static string? ReadBuiltIn(string path) =>
+        EngineContext.IsInstalled ? Resources.TryLoad<TextAsset>(path)?.Text : ReadContentFile(path);
 
     private static string? ReadContentFile(string path)
     {

@@ -1,17 +1,19 @@
+using Engine;
 using Engine.Timing;
 
 namespace QelUtility;
 
 /// <summary>
-/// The engine's unscaled clock, which tweeners that ignore the time scale read. The host points
-/// <see cref="TimeSource"/> and <see cref="DeltaTimeSource"/> at its frame loop's unscaled time;
-/// until it does, time runs from the engine's stopwatch clock and frames take no time.
+/// The engine's unscaled clock, which tweeners that ignore the time scale read. Outside a running
+/// engine time runs from a stopwatch and frames take no time; tests may replace either source.
 /// </summary>
 public static class RealTime
 {
     private static readonly StopwatchClock s_fallbackClock = new();
-    private static Func<float> s_timeSource = () => (float)s_fallbackClock.ElapsedSeconds;
-    private static Func<float> s_deltaTimeSource = () => 0f;
+    private static Func<float> s_timeSource = () =>
+        EngineContext.IsInstalled ? (float)Time.RealTimeSinceStartup : (float)s_fallbackClock.ElapsedSeconds;
+
+    private static Func<float> s_deltaTimeSource = () => EngineContext.IsInstalled ? Time.UnscaledDeltaTime : 0f;
 
     public static Func<float> TimeSource
     {
