@@ -13,7 +13,8 @@ internal sealed class AppOptions
           --data-dir DIR      keep every file of the game under DIR
           --input FILE        drive the pointer and keys from a script:
                               "FRAME down X Y", "FRAME move X Y", "FRAME up X Y", "FRAME key NAME"
-          --print-board       when the run ends, print the board and its rectangle in window pixels
+          --print-board       when the run ends, print the board (36 cells, top row first), its cell
+                              area in window pixels (board-rect X Y WIDTH HEIGHT) and the game state
           --help              show this text
         """;
 
@@ -75,6 +76,11 @@ internal sealed class AppOptions
         if (options.Headless && options.ScreenshotPath is not null)
         {
             throw new FormatException("--screenshot needs a window: it cannot be used with --headless.");
+        }
+
+        if (options.ScreenshotPath is not null && options.Frames is null)
+        {
+            throw new FormatException("--screenshot saves the last frame of a run of --frames N: give --frames too.");
         }
 
         return options;

@@ -100,5 +100,6 @@ public static class Program
         output.WriteLine(BoardPrinter.Print(scene.Manager.BoxBases));
         Rect r = scene.ScreenRect();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"board-rect {r.X:0.##} {r.Y:0.##} {r.Width:0.##} {r.Height:0.##}"));
+        output.WriteLine($"state {scene.Manager.State}");
     }
 }
