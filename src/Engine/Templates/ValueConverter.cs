@@ -88,12 +88,28 @@ internal sealed class ValueConverter
                     throw Fail(at, $"must be a number ({type.Name}).");
                 }
 
-                return type == typeof(int) ? value.GetValue<int>()
-                    : type == typeof(long) ? value.GetValue<long>()
-                    : type == typeof(float) ? value.GetValue<float>()
-                    : type == typeof(double) ? value.GetValue<double>()
-                    : type == typeof(byte) ? value.GetValue<byte>()
-                    : value.GetValue<short>();
+                // Each branch boxes its own type: a single conditional expression would widen them all to double.
+                if (type == typeof(int))
+                {
+                    return value.GetValue<int>();
+                }
+
+                if (type == typeof(long))
+                {
+                    return value.GetValue<long>();
+                }
+
+                if (type == typeof(float))
+                {
+                    return value.GetValue<float>();
+                }
+
+                if (type == typeof(double))
+                {
+                    return value.GetValue<double>();
+                }
+
+                return type == typeof(byte) ? value.GetValue<byte>() : (object)value.GetValue<short>();
             }
 
             if (type == typeof(Vector2))
