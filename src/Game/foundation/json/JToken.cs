@@ -47,6 +47,12 @@ public abstract partial class JToken
     /// <summary>Writes the node through a streaming writer.</summary>
     public abstract void Write(JsonWriter writer);
 
+    /// <summary>
+    /// Compact JSON text for an object or array, "null" for a null or missing node, and the
+    /// value's text in the current culture for a value node (a text without quotes or escapes).
+    /// </summary>
+    public abstract override string ToString();
+
     /// <summary>A deep copy; the copy of the top node has no name.</summary>
     public abstract JToken Copy();
 
