@@ -4,6 +4,12 @@ internal static class BenchCommand
 {
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
+        switch (args.Length > 0 ? args[0] : string.Empty)
+        {
+            case "json":
+                return JsonBench.Run(args[1..], output, error);
+        }
+
         error.WriteLine("usage: fledge-tools bench COMMAND");
         return 2;
     }
