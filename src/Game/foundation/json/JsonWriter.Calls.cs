@@ -114,6 +114,14 @@ public sealed partial class JsonWriter
 
     private void OpenContainer(char opening, bool inObject)
     {
+        // The root sits below the open containers. A tree writes itself one call level per
+        // container, so this also keeps a tree nested by code from overflowing the stack, and
+        // nothing is written that the reader would refuse.
+        if (ctx_stack.Count > JsonReader.MaxNestingDepth)
+        {
+            throw new JsonException($"Can't nest containers deeper than {JsonReader.MaxNestingDepth} levels");
+        }
+
         DoValidation(Condition.NotAProperty);
         PutNewline();
         Put(opening);

@@ -205,3 +205,29 @@ public class JsonWriterTests
         Assert.Equal("writer", Assert.Throws<ArgumentNullException>(() => new JsonWriter((TextWriter)null!)).ParamName);
     }
 }
+
+public class JsonWriterNestingTests
+{
+    [Fact]
+    public void A_tree_nested_beyond_the_reader_limit_is_refused_not_overflowing_the_stack()
+    {
+        var top = new JArray();
+        JArray current = top;
+        for (int i = 0; i < 200_000; i++)
+        {
+            var inner = new JArray();
+            current.Add(inner);
+            current = inner;
+        }
+
+        var error = Assert.Throws<JsonException>(() => top.ToString());
+        Assert.Equal($"Can't nest containers deeper than {JsonReader.MaxNestingDepth} levels", error.Message);
+    }
+
+    [Fact]
+    public void Text_nested_to_the_limit_is_written_and_read_back()
+    {
+        string text = new string('[', JsonReader.MaxNestingDepth) + new string(']', JsonReader.MaxNestingDepth);
+        Assert.Equal(text, JToken.Parse(text)!.ToString());
+    }
+}
