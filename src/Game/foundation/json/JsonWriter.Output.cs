@@ -53,62 +53,72 @@ public sealed partial class JsonWriter
     private void PutString(string text)
     {
         PutIndent();
-        writer.Write('"');
         ReadOnlySpan<char> rest = text;
-        while (!rest.IsEmpty)
+        int plain = rest.IndexOfAnyExcept(PlainChars);
+        if (plain < 0)
         {
-            int plain = rest.IndexOfAnyExcept(PlainChars);
-            if (plain < 0)
-            {
-                writer.Write(rest);
-                break;
-            }
-
-            if (plain > 0)
-            {
-                writer.Write(rest[..plain]);
-            }
-
-            PutEscaped(rest[plain]);
-            rest = rest[(plain + 1)..];
+            writer.Write('"');
+            writer.Write(rest);
+            writer.Write('"');
+            return;
         }
 
-        writer.Write('"');
+        // Escaping builds the whole string in scratch space first: one write, not one per escape.
+        int worst = (text.Length * 6) + 2;
+        if (escape_buffer.Length < worst)
+        {
+            escape_buffer = new char[Math.Max(worst, escape_buffer.Length * 2)];
+        }
+
+        Span<char> output = escape_buffer;
+        output[0] = '"';
+        int length = 1;
+        while (true)
+        {
+            rest[..plain].CopyTo(output[length..]);
+            length += plain;
+            length += Escape(rest[plain], output[length..]);
+            rest = rest[(plain + 1)..];
+            plain = rest.IndexOfAnyExcept(PlainChars);
+            if (plain < 0)
+            {
+                rest.CopyTo(output[length..]);
+                length += rest.Length;
+                break;
+            }
+        }
+
+        output[length++] = '"';
+        writer.Write(output[..length]);
     }
 
-    private void PutEscaped(char c)
+    private int Escape(char c, Span<char> output)
     {
-        switch (c)
+        char simple = c switch
         {
-            case '\n':
-                writer.Write("\\n");
-                return;
-            case '\r':
-                writer.Write("\\r");
-                return;
-            case '\t':
-                writer.Write("\\t");
-                return;
-            case '\f':
-                writer.Write("\\f");
-                return;
-            case '\b':
-                writer.Write("\\b");
-                return;
-            case '"':
-                writer.Write("\\\"");
-                return;
-            case '\\':
-                writer.Write("\\\\");
-                return;
+            '\n' => 'n',
+            '\r' => 'r',
+            '\t' => 't',
+            '\f' => 'f',
+            '\b' => 'b',
+            '"' => '"',
+            '\\' => '\\',
+            _ => '\0',
+        };
+        output[0] = '\\';
+        if (simple != '\0')
+        {
+            output[1] = simple;
+            return 2;
         }
 
         hex_seq[0] = HexDigits[(c >> 12) & 0xF];
         hex_seq[1] = HexDigits[(c >> 8) & 0xF];
         hex_seq[2] = HexDigits[(c >> 4) & 0xF];
         hex_seq[3] = HexDigits[c & 0xF];
-        writer.Write("\\u");
-        writer.Write(hex_seq);
+        output[1] = 'u';
+        hex_seq.CopyTo(output[2..]);
+        return 6;
     }
 
     private void PutValue<T>(T value, string? format)

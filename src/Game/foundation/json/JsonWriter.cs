@@ -26,6 +26,7 @@ public sealed partial class JsonWriter
     // Spare contexts, so that reopening containers at a depth allocates nothing.
     private readonly Stack<WriterContext> free_contexts = new();
     private bool has_written;
+    private char[] escape_buffer = new char[256];
 
     /// <summary>A writer into its own buffer; <see cref="ToString"/> gives the text.</summary>
     public JsonWriter()
