@@ -8,9 +8,11 @@ internal static class BenchCommand
         {
             case "frames":
                 return FrameBench.Run(args[1..], output, error);
+            case "json":
+                return JsonBench.Run(args[1..], output, error);
         }
 
-        error.WriteLine("usage: fledge-tools bench frames");
+        error.WriteLine("usage: fledge-tools bench frames|json");
         return 2;
     }
 }
