@@ -24,10 +24,29 @@ public static class LayerUtility
     /// <summary>The mask with only bit (index modulo 32) set.</summary>
     public static int GetLayerMaskFromIndex(int index) => 1 << (index % 32);
 
-    public static void SetLayer(SceneObject sceneObject, int mask) => sceneObject.Layer = GetLayerIndex(mask);
+    /// <summary>Sets the layer a mask stands for; a mask that stands for none is logged and changes nothing.</summary>
+    public static void SetLayer(SceneObject sceneObject, int mask)
+    {
+        int layer = GetLayerIndex(mask);
+        if (layer < 0)
+        {
+            return;
+        }
 
-    /// <summary>Sets the layer of a mask on the object and all its descendants, active or not.</summary>
-    public static void SetLayerRecursion(SceneObject sceneObject, int mask) => SetLayerRecursionByIndex(sceneObject, GetLayerIndex(mask));
+        sceneObject.Layer = layer;
+    }
+
+    /// <summary>Sets the layer of a mask on the object and all its descendants, active or not; a mask that stands for none changes nothing.</summary>
+    public static void SetLayerRecursion(SceneObject sceneObject, int mask)
+    {
+        int layer = GetLayerIndex(mask);
+        if (layer < 0)
+        {
+            return;
+        }
+
+        SetLayerRecursionByIndex(sceneObject, layer);
+    }
 
     public static void SetLayerRecursionByIndex(SceneObject sceneObject, int layer)
     {

@@ -13,7 +13,9 @@ public static class MathUtility
     public static float UniformLerp(float from, float to, ref float timer, float time)
     {
         float t = Advance(ref timer, time);
-        return from + (to - from) * t;
+
+        // Weighted ends rather than from + (to - from) * t: the latter can miss `to` by a rounding step at t = 1.
+        return from * (1f - t) + to * t;
     }
 
     public static Vector3 UniformLerp(Vector3 from, Vector3 to, ref float timer, float time) =>
