@@ -94,33 +94,45 @@ public sealed class RaylibWindowTests : IDisposable
         Assert.Equal(fontSize, measured.Y);
     }
 
-    [Fact]
-    public void DistinctChineseCharactersDrawAsDistinctGlyphs()
+    [Theory]
+    [InlineData(14)]
+    [InlineData(60)]
+    [InlineData(100)]
+    [InlineData(250)]
+    public void DistinctChineseCharactersDrawAsDistinctGlyphs(int fontSize)
     {
-        // A font without the glyphs (or the built-in fallback) draws both as the same box or "?".
+        // A font without the glyphs (or the built-in fallback) draws both as the same box or "?",
+        // and a glyph left out of the atlas draws as nothing.
         using RaylibPlatform platform = RaylibPlatform.Open(s_options);
         using FontHandle font = LoadFixtureFont(platform.Renderer);
+
+        // Measuring the whole line first bakes all its glyphs into one atlas, as a screen would.
+        platform.Renderer.MeasureText(font, "你好 Fledge 123", fontSize, 0f);
         TestPng shot = Capture(platform.Renderer, Path.Combine(_folder, "glyphs.png"), r =>
         {
-            r.DrawText(font, "你", new Vector2(0, 0), 64f, 0f, Color.White);
-            r.DrawText(font, "好", new Vector2(100, 0), 64f, 0f, Color.White);
+            r.DrawText(font, "你", new Vector2(0, 0), fontSize, 0f, Color.White);
+            r.DrawText(font, "好", new Vector2(fontSize + 20, 0), fontSize, 0f, Color.White);
         });
 
         int differing = 0;
-        int inked = 0;
-        for (int y = 0; y < 64; y++)
+        int inkedFirst = 0;
+        int inkedSecond = 0;
+        for (int y = 0; y < fontSize; y++)
         {
-            for (int x = 0; x < 64; x++)
+            for (int x = 0; x < fontSize; x++)
             {
                 bool first = !IsBackground(shot, x, y);
-                bool second = !IsBackground(shot, 100 + x, y);
-                inked += first ? 1 : 0;
+                bool second = !IsBackground(shot, fontSize + 20 + x, y);
+                inkedFirst += first ? 1 : 0;
+                inkedSecond += second ? 1 : 0;
                 differing += first != second ? 1 : 0;
             }
         }
 
-        Assert.True(inked > 200, $"Only {inked} pixels of 你 were drawn.");
-        Assert.True(differing > 200, $"你 and 好 differ in only {differing} pixels.");
+        int enough = fontSize * fontSize / 20;
+        Assert.True(inkedFirst > enough, $"Only {inkedFirst} pixels of 你 were drawn.");
+        Assert.True(inkedSecond > enough, $"Only {inkedSecond} pixels of 好 were drawn.");
+        Assert.True(differing > enough, $"你 and 好 differ in only {differing} pixels.");
     }
 
     [Theory]
