@@ -15,23 +15,25 @@ internal sealed class RaylibFont : FontHandle
     private static readonly int[] s_bucketSizes = [16, 24, 32, 48, 64, 96, 128, 192, 256];
 
     private readonly byte[] _data;
+    private readonly int _window;
     private readonly SortedSet<int> _codepointsSeen = new();
     private readonly Dictionary<int, Bucket> _buckets = new();
 
-    private RaylibFont(byte[] data, string name)
+    private RaylibFont(byte[] data, string name, int window)
     {
         _data = data;
         Name = name;
+        _window = window;
     }
 
     public string Name { get; }
 
     public bool IsDisposed { get; private set; }
 
-    public static RaylibFont FromFile(byte[] data, string name)
+    public static RaylibFont FromFile(byte[] data, string name, int window)
     {
         ThrowIfNotASingleFace(data, name);
-        return new RaylibFont(data, name);
+        return new RaylibFont(data, name, window);
     }
 
     /// <summary>The raylib font to draw <paramref name="text"/> at <paramref name="fontSize"/> with, holding all its glyphs.</summary>
@@ -48,6 +50,8 @@ internal sealed class RaylibFont : FontHandle
         AddCodepoints(text);
         if (bucket is not null)
         {
+            // Text drawn earlier this frame from the old atlas may still wait in raylib's batch.
+            Rlgl.DrawRenderBatchActive();
             Raylib_cs.Raylib.UnloadFont(bucket.Font);
             _buckets.Remove(size);
         }
@@ -65,8 +69,9 @@ internal sealed class RaylibFont : FontHandle
         }
 
         IsDisposed = true;
-        if (RaylibPlatform.IsWindowOpen)
+        if (RaylibPlatform.IsOpen(_window))
         {
+            Rlgl.DrawRenderBatchActive();
             foreach (Bucket bucket in _buckets.Values)
             {
                 Raylib_cs.Raylib.UnloadFont(bucket.Font);

@@ -14,12 +14,16 @@ public sealed class RaylibPlatform : IPlatform
 {
     private static readonly object s_gate = new();
     private static RaylibPlatform? s_open;
+    private static int s_windowsOpened;
 
-    private readonly RaylibRenderer _renderer = new();
+    private readonly RaylibRenderer _renderer;
+    private readonly int _window;
     private bool _disposed;
 
-    private RaylibPlatform()
+    private RaylibPlatform(int window)
     {
+        _window = window;
+        _renderer = new RaylibRenderer(window);
     }
 
     public string Name => "raylib";
@@ -34,7 +38,12 @@ public sealed class RaylibPlatform : IPlatform
 
     public bool CanCaptureFrames => true;
 
-    internal static bool IsWindowOpen => s_open is not null;
+    /// <summary>
+    /// Whether the window numbered <paramref name="window"/> (counting every window this process
+    /// opened) is the one open now. GPU objects belong to their window's context: once it closes
+    /// they are gone, and a later window may reuse their ids.
+    /// </summary>
+    internal static bool IsOpen(int window) => s_open is { } open && open._window == window;
 
     /// <summary>Opens the window.</summary>
     /// <exception cref="NoDisplayException">No X display can be opened (checked first, since raylib would crash the process).</exception>
@@ -78,7 +87,7 @@ public sealed class RaylibPlatform : IPlatform
             // Escape is a game key (back), not raylib's default way to quit.
             SetExitKey(KeyboardKey.Null);
             SetTargetFPS(options.TargetFps);
-            s_open = new RaylibPlatform();
+            s_open = new RaylibPlatform(++s_windowsOpened);
             return s_open;
         }
     }

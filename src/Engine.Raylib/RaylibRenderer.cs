@@ -10,20 +10,27 @@ namespace Engine.Raylib;
 internal sealed class RaylibRenderer : IRenderer
 {
     private readonly ClipStack _clips = new();
+    private readonly int _window;
     private bool _inFrame;
+
+    public RaylibRenderer(int window)
+    {
+        _window = window;
+    }
 
     public TextureHandle CreateTexture(byte[] png, string name)
     {
         ArgumentNullException.ThrowIfNull(png);
         ArgumentNullException.ThrowIfNull(name);
-        return RaylibTexture.FromPng(png, name);
+        ThrowIfWindowClosed();
+        return RaylibTexture.FromPng(png, name, _window);
     }
 
     public FontHandle CreateFont(byte[] data, string name)
     {
         ArgumentNullException.ThrowIfNull(data);
         ArgumentNullException.ThrowIfNull(name);
-        return RaylibFont.FromFile(data, name);
+        return RaylibFont.FromFile(data, name, _window);
     }
 
     public void BeginFrame(Color clear)
@@ -33,6 +40,7 @@ internal sealed class RaylibRenderer : IRenderer
             throw new InvalidOperationException("BeginFrame was called twice without EndFrame.");
         }
 
+        ThrowIfWindowClosed();
         _inFrame = true;
         BeginDrawing();
         ClearBackground(RaylibColors.ToRaylib(clear));
@@ -65,6 +73,7 @@ internal sealed class RaylibRenderer : IRenderer
             return;
         }
 
+        ThrowIfWindowClosed();
         DrawTextEx(raylibFont.FontFor(text, fontSize), text, position, fontSize, spacing, RaylibColors.ToRaylib(color));
     }
 
@@ -77,6 +86,8 @@ internal sealed class RaylibRenderer : IRenderer
             return new Vector2(0f, fontSize);
         }
 
+        // Measuring may bake glyphs, which needs the window's GPU context.
+        ThrowIfWindowClosed();
         return MeasureTextEx(raylibFont.FontFor(text, fontSize), text, fontSize, spacing);
     }
 
@@ -120,6 +131,14 @@ internal sealed class RaylibRenderer : IRenderer
         {
             EndDrawing();
             _inFrame = false;
+        }
+    }
+
+    private void ThrowIfWindowClosed()
+    {
+        if (!RaylibPlatform.IsOpen(_window))
+        {
+            throw new InvalidOperationException("The Raylib window of this renderer has been closed.");
         }
     }
 

@@ -7,11 +7,14 @@ internal sealed class RaylibTexture : TextureHandle
 {
     private static ReadOnlySpan<byte> PngSignature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
-    private RaylibTexture(Texture2D texture, string name)
+    private readonly int _window;
+
+    private RaylibTexture(Texture2D texture, string name, int window)
         : base(texture.Width, texture.Height)
     {
         Texture = texture;
         Name = name;
+        _window = window;
     }
 
     public Texture2D Texture { get; }
@@ -20,7 +23,7 @@ internal sealed class RaylibTexture : TextureHandle
 
     public bool IsDisposed { get; private set; }
 
-    public static RaylibTexture FromPng(byte[] png, string name)
+    public static RaylibTexture FromPng(byte[] png, string name, int window)
     {
         if (!png.AsSpan().StartsWith(PngSignature))
         {
@@ -49,7 +52,7 @@ internal sealed class RaylibTexture : TextureHandle
         }
 
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return new RaylibTexture(texture, name);
+        return new RaylibTexture(texture, name, window);
     }
 
     public override void Dispose()
@@ -62,8 +65,10 @@ internal sealed class RaylibTexture : TextureHandle
         IsDisposed = true;
 
         // Closing the window already released every GPU object with its context.
-        if (RaylibPlatform.IsWindowOpen)
+        if (RaylibPlatform.IsOpen(_window))
         {
+            // Draws of this frame that use the texture may still wait in raylib's batch.
+            Rlgl.DrawRenderBatchActive();
             Raylib_cs.Raylib.UnloadTexture(Texture);
         }
     }

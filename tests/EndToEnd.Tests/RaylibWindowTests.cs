@@ -135,6 +135,28 @@ public sealed class RaylibWindowTests : IDisposable
         Assert.True(differing > enough, $"你 and 好 differ in only {differing} pixels.");
     }
 
+    [Fact]
+    public void ACharacterNewToTheFontIsBakedInWithoutSpoilingTextAlreadyDrawn()
+    {
+        using RaylibPlatform platform = RaylibPlatform.Open(s_options);
+        using FontHandle font = LoadFixtureFont(platform.Renderer);
+        using FontHandle reference = LoadFixtureFont(platform.Renderer);
+        platform.Renderer.MeasureText(reference, "Fledge好", 60f, 0f);
+        void DrawLines(IRenderer r, FontHandle f)
+        {
+            r.DrawText(f, "Fledge", new Vector2(10, 10), 60f, 0f, Color.White);
+            r.DrawText(f, "好", new Vector2(10, 200), 60f, 0f, Color.White);
+        }
+
+        // Both lines use one size bucket: the second brings a glyph the first was baked without.
+        TestPng shot = Capture(platform.Renderer, Path.Combine(_folder, "rebaked.png"), r => DrawLines(r, font));
+        TestPng expected = Capture(platform.Renderer, Path.Combine(_folder, "reference.png"), r => DrawLines(r, reference));
+
+        Assert.NotNull(InkBounds(expected, (0, 0, 540, 100)));
+        Assert.NotNull(InkBounds(expected, (0, 190, 540, 290)));
+        Assert.True(expected.Rgba.AsSpan().SequenceEqual(shot.Rgba), "The frame differs from the same text drawn with all glyphs baked up front.");
+    }
+
     [Theory]
     [InlineData("Fledge", "Fledge123")]
     [InlineData("你", "你好")]
@@ -294,6 +316,23 @@ public sealed class RaylibWindowTests : IDisposable
 
         texture.Dispose();
         font.Dispose();
+    }
+
+    [Fact]
+    public void RendererRefusesWorkOnceItsWindowHasClosed()
+    {
+        IRenderer renderer;
+        FontHandle font;
+        using (RaylibPlatform platform = RaylibPlatform.Open(s_options))
+        {
+            renderer = platform.Renderer;
+            font = LoadFixtureFont(renderer);
+        }
+
+        // Raylib itself would crash the process on a closed window's context.
+        Assert.Throws<InvalidOperationException>(() => renderer.BeginFrame(Background));
+        Assert.Throws<InvalidOperationException>(() => renderer.MeasureText(font, "Fledge", 24f, 0f));
+        Assert.Throws<InvalidOperationException>(() => renderer.CreateTexture(TestPng.Encode(1, 1, (_, _) => (0, 0, 0, 255)), "Tests/late"));
     }
 
     [Fact]
