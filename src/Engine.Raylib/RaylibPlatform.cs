@@ -59,29 +59,18 @@ public sealed class RaylibPlatform : IPlatform
                 throw new InvalidOperationException("A Raylib window is already open; raylib allows one per process.");
             }
 
-            if (!DisplayProbe.TryOpen(out string reason))
+            if (!DisplayProbe.TryConnect(out IntPtr displayGuard, out string reason))
             {
                 throw new NoDisplayException(reason);
             }
 
-            RaylibTraceLog.Install();
-            ConfigFlags flags = 0;
-            if (options.Resizable)
+            try
             {
-                flags |= ConfigFlags.ResizableWindow;
+                InitializeWindow(options);
             }
-
-            if (options.Hidden)
+            finally
             {
-                flags |= ConfigFlags.HiddenWindow;
-            }
-
-            SetConfigFlags(flags);
-            InitWindow(options.Width, options.Height, options.Title);
-            if (!IsWindowReady())
-            {
-                CloseWindow();
-                throw new InvalidOperationException($"The {options.Width} x {options.Height} window could not be opened (see the raylib lines in the log).");
+                DisplayProbe.Disconnect(displayGuard);
             }
 
             // Escape is a game key (back), not raylib's default way to quit.
@@ -154,6 +143,29 @@ public sealed class RaylibPlatform : IPlatform
             _disposed = true;
             CloseWindow();
             s_open = null;
+        }
+    }
+
+    private static void InitializeWindow(RaylibWindowOptions options)
+    {
+        RaylibTraceLog.Install();
+        ConfigFlags flags = 0;
+        if (options.Resizable)
+        {
+            flags |= ConfigFlags.ResizableWindow;
+        }
+
+        if (options.Hidden)
+        {
+            flags |= ConfigFlags.HiddenWindow;
+        }
+
+        SetConfigFlags(flags);
+        InitWindow(options.Width, options.Height, options.Title);
+        if (!IsWindowReady())
+        {
+            CloseWindow();
+            throw new InvalidOperationException($"The {options.Width} x {options.Height} window could not be opened (see the raylib lines in the log).");
         }
     }
 

@@ -336,6 +336,28 @@ public sealed class RaylibWindowTests : IDisposable
     }
 
     [Fact]
+    public void WindowsOpenOneAfterAnotherOnAServerThatResetsBetweenThem()
+    {
+        // Each closed window leaves the server without clients, so it resets; a probe or window
+        // connecting during the reset used to be refused, or crash the process.
+        using XvfbSession resetting = XvfbSession.StartResettingServer();
+        try
+        {
+            for (int i = 0; i < 8; i++)
+            {
+                Assert.True(DisplayProbe.TryOpen(out string reason), $"Window {i}: {reason}");
+                using RaylibPlatform platform = RaylibPlatform.Open(s_options);
+                platform.Renderer.BeginFrame(Background);
+                platform.Renderer.EndFrame(null);
+            }
+        }
+        finally
+        {
+            NativeMethods.SetEnvironmentVariable("DISPLAY", _session.Display);
+        }
+    }
+
+    [Fact]
     public void RaylibLogLinesGoToTheEngineLogFormatted()
     {
         using CaptureLogSink capture = Log.Capture();
