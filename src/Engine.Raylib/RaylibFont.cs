@@ -15,7 +15,6 @@ internal sealed class RaylibFont : FontHandle
     private static readonly int[] s_bucketSizes = [16, 24, 32, 48, 64, 96, 128, 192, 256];
 
     private readonly byte[] _data;
-    private readonly int _window;
     private readonly SortedSet<int> _codepointsSeen = new();
     private readonly Dictionary<int, Bucket> _buckets = new();
 
@@ -23,10 +22,13 @@ internal sealed class RaylibFont : FontHandle
     {
         _data = data;
         Name = name;
-        _window = window;
+        Window = window;
     }
 
     public string Name { get; }
+
+    /// <summary>The window whose GPU context holds this font's atlases.</summary>
+    public int Window { get; }
 
     public bool IsDisposed { get; private set; }
 
@@ -69,7 +71,7 @@ internal sealed class RaylibFont : FontHandle
         }
 
         IsDisposed = true;
-        if (RaylibPlatform.IsOpen(_window))
+        if (RaylibPlatform.IsOpen(Window))
         {
             Rlgl.DrawRenderBatchActive();
             foreach (Bucket bucket in _buckets.Values)

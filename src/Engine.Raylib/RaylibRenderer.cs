@@ -177,17 +177,23 @@ internal sealed class RaylibRenderer : IRenderer
         BeginScissorMode(x, y, Math.Max(0, xMax - x), Math.Max(0, yMax - y));
     }
 
-    private static RaylibTexture AsRaylib(TextureHandle texture)
+    private RaylibTexture AsRaylib(TextureHandle texture)
     {
         ArgumentNullException.ThrowIfNull(texture);
-        return texture as RaylibTexture
+        RaylibTexture raylibTexture = texture as RaylibTexture
             ?? throw new ArgumentException($"The texture is a {texture.GetType().Name}, not one made by the Raylib renderer.", nameof(texture));
+        return raylibTexture.Window == _window
+            ? raylibTexture
+            : throw new ArgumentException($"Texture '{raylibTexture.Name}' was made for an earlier window and is gone with it.", nameof(texture));
     }
 
-    private static RaylibFont AsRaylib(FontHandle font)
+    private RaylibFont AsRaylib(FontHandle font)
     {
         ArgumentNullException.ThrowIfNull(font);
-        return font as RaylibFont
+        RaylibFont raylibFont = font as RaylibFont
             ?? throw new ArgumentException($"The font is a {font.GetType().Name}, not one made by the Raylib renderer.", nameof(font));
+        return raylibFont.Window == _window
+            ? raylibFont
+            : throw new ArgumentException($"Font '{raylibFont.Name}' was made for an earlier window and is gone with it.", nameof(font));
     }
 }

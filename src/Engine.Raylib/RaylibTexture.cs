@@ -7,19 +7,20 @@ internal sealed class RaylibTexture : TextureHandle
 {
     private static ReadOnlySpan<byte> PngSignature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
-    private readonly int _window;
-
     private RaylibTexture(Texture2D texture, string name, int window)
         : base(texture.Width, texture.Height)
     {
         Texture = texture;
         Name = name;
-        _window = window;
+        Window = window;
     }
 
     public Texture2D Texture { get; }
 
     public string Name { get; }
+
+    /// <summary>The window whose GPU context holds this texture.</summary>
+    public int Window { get; }
 
     public bool IsDisposed { get; private set; }
 
@@ -65,7 +66,7 @@ internal sealed class RaylibTexture : TextureHandle
         IsDisposed = true;
 
         // Closing the window already released every GPU object with its context.
-        if (RaylibPlatform.IsOpen(_window))
+        if (RaylibPlatform.IsOpen(Window))
         {
             // Draws of this frame that use the texture may still wait in raylib's batch.
             Rlgl.DrawRenderBatchActive();

@@ -358,6 +358,29 @@ public sealed class RaylibWindowTests : IDisposable
     }
 
     [Fact]
+    public void HandlesFromAnEarlierWindowAreRefused()
+    {
+        TextureHandle texture;
+        FontHandle font;
+        using (RaylibPlatform first = RaylibPlatform.Open(s_options))
+        {
+            texture = first.Renderer.CreateTexture(TestPng.Encode(1, 1, (_, _) => (0, 0, 0, 255)), "Tests/old");
+            font = LoadFixtureFont(first.Renderer);
+        }
+
+        // A later window's context may hand the same GPU ids to other objects.
+        using RaylibPlatform second = RaylibPlatform.Open(s_options);
+        second.Renderer.BeginFrame(Background);
+        var textureError = Assert.Throws<ArgumentException>(() =>
+            second.Renderer.DrawTexture(texture, new Rect(0, 0, 1, 1), Vector2.Zero, Vector2.One, Vector2.Zero, 0f, Color.White));
+        var fontError = Assert.Throws<ArgumentException>(() => second.Renderer.DrawText(font, "Fledge", Vector2.Zero, 24f, 0f, Color.White));
+        second.Renderer.EndFrame(null);
+
+        Assert.Contains("Tests/old", textureError.Message);
+        Assert.Contains("Fixtures/NotoSansCJKsc-Subset", fontError.Message);
+    }
+
+    [Fact]
     public void RaylibLogLinesGoToTheEngineLogFormatted()
     {
         using CaptureLogSink capture = Log.Capture();
