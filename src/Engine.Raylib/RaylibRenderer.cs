@@ -51,16 +51,14 @@ internal sealed class RaylibRenderer : IRenderer
         RaylibTexture raylibTexture = AsRaylib(texture);
         ObjectDisposedException.ThrowIf(raylibTexture.IsDisposed, raylibTexture);
 
-        // Raylib places the origin point at the destination's corner; here the rectangle's corner
-        // is at the position and the origin is the pivot inside it.
-        var destination = new Rectangle(position.X + origin.X, position.Y + origin.Y, size.X, size.Y);
+        var destination = new Rectangle(position.X, position.Y, size.X, size.Y);
         var sourceRectangle = new Rectangle(source.X, source.Y, source.Width, source.Height);
         DrawTexturePro(raylibTexture.Texture, sourceRectangle, destination, origin, rotation, RaylibColors.ToRaylib(tint));
     }
 
     public void DrawRectangle(Vector2 position, Vector2 size, Vector2 origin, float rotation, Color color)
     {
-        var rectangle = new Rectangle(position.X + origin.X, position.Y + origin.Y, size.X, size.Y);
+        var rectangle = new Rectangle(position.X, position.Y, size.X, size.Y);
         DrawRectanglePro(rectangle, origin, rotation, RaylibColors.ToRaylib(color));
     }
 

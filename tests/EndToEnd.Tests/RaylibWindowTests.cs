@@ -216,10 +216,10 @@ public sealed class RaylibWindowTests : IDisposable
     }
 
     [Theory]
-    // Unturned, the origin does not move the rectangle: its corner stays at the position.
-    [InlineData(0f, 190, 105, 150, 140)]
-    // A quarter turn about the centre (150, 110) stands the 100 x 20 bar upright.
-    [InlineData(90f, 150, 150, 190, 105)]
+    // The rectangle's origin point lands on the position: the 100 x 20 bar spans x 50 to 150.
+    [InlineData(0f, 60, 100, 190, 105)]
+    // A quarter turn about the position (100, 100) stands the bar upright.
+    [InlineData(90f, 100, 140, 140, 100)]
     public void RectangleTurnsAboutItsOrigin(float rotation, int insideX, int insideY, int outsideX, int outsideY)
     {
         using RaylibPlatform platform = RaylibPlatform.Open(s_options);
