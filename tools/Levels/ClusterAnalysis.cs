@@ -81,20 +81,21 @@ internal sealed class ClusterAnalysis
     private bool Enumerate(SlideSpace space, ulong start, int maxSize)
     {
         Span<ulong> neighbours = stackalloc ulong[SlideSpace.MaxNeighbours];
-        Add(start);
+        _index.TryAdd(start, 0);
+        Append(start);
         for (int head = 0; head < Size; head++)
         {
             int count = space.Neighbours(_positions[head], neighbours);
             for (int n = 0; n < count; n++)
             {
-                if (_index.Find(neighbours[n]) < 0)
+                if (_index.TryAdd(neighbours[n], Size))
                 {
                     if (Size >= maxSize)
                     {
                         return false;
                     }
 
-                    Add(neighbours[n]);
+                    Append(neighbours[n]);
                 }
             }
         }
@@ -102,7 +103,7 @@ internal sealed class ClusterAnalysis
         return true;
     }
 
-    private void Add(ulong key)
+    private void Append(ulong key)
     {
         if (Size == _positions.Length)
         {
@@ -111,7 +112,6 @@ internal sealed class ClusterAnalysis
             Array.Resize(ref _queue, Size * 2);
         }
 
-        _index.TryAdd(key, Size);
         _positions[Size++] = key;
     }
 

@@ -1,10 +1,60 @@
 namespace Fledge.Tools.Levels;
 
+/// <summary><c>levels generate [--chains N] [--steps N] [--list FILE]</c>: searches for the 200 levels and writes them.</summary>
 internal static class GenerateCommand
 {
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
-        error.WriteLine("not yet");
-        return 2;
+        int chains = LevelGenerator.DefaultChains;
+        int steps = LevelGenerator.DefaultSteps;
+        string listPath = LevelList.DefaultPath;
+        for (int i = 0; i < args.Length; i++)
+        {
+            bool hasValue = i + 1 < args.Length;
+            switch (args[i])
+            {
+                case "--chains" when hasValue && int.TryParse(args[i + 1], out chains) && chains > 0:
+                case "--steps" when hasValue && int.TryParse(args[i + 1], out steps) && steps > 0:
+                case "--list" when hasValue:
+                    listPath = args[i] == "--list" ? args[i + 1] : listPath;
+                    i++;
+                    break;
+                default:
+                    error.WriteLine("usage: fledge-tools levels generate [--chains N] [--steps N] [--list FILE]");
+                    return 2;
+            }
+        }
+
+        var generator = new LevelGenerator(chains, steps);
+        var bar = new ProgressBar(output, ReferenceEquals(output, Console.Out) && !Console.IsOutputRedirected);
+        output.WriteLine($"searching {chains} chains of {steps} steps from seed {LevelGenerator.Seed} on {Environment.ProcessorCount} cores");
+        List<ClusterFind> finds = generator.Search(bar.Report);
+        TimeSpan searched = bar.Elapsed;
+
+        List<(string Board, int Slides)> levels;
+        try
+        {
+            levels = LevelSelection.Choose(finds);
+        }
+        catch (InvalidOperationException e)
+        {
+            error.WriteLine($"cannot make the levels: {e.Message}");
+            return 1;
+        }
+
+        List<int> lastTen = levels.TakeLast(LevelSelection.FinalCount).Select(l => l.Slides).ToList();
+        LevelList.Write(listPath, levels, new[]
+        {
+            $"Fledge levels, made by 'fledge-tools levels generate' from seed {LevelGenerator.Seed} ({chains} chains of {steps} steps).",
+            "One board a line in level order: rows from the top, '.' empty, 'A' the player's piece; optimal slides after each.",
+        });
+
+        output.WriteLine($"search: {Format(searched)} on {Environment.ProcessorCount} cores, {generator.Evaluations} clusters graded, {finds.Count} distinct kept");
+        output.WriteLine("finds by depth: " + string.Join(" ", finds.GroupBy(f => f.Depth).OrderBy(g => g.Key).Select(g => $"{g.Key}:{g.Count()}")));
+        output.WriteLine($"deepest: {finds.Max(f => f.Depth)} slides; last ten levels: {string.Join(", ", lastTen)} (minimum {lastTen.Min()})");
+        output.WriteLine($"wrote {levels.Count} levels to {listPath} in {Format(bar.Elapsed)}");
+        return 0;
     }
+
+    private static string Format(TimeSpan time) => $"{(int)time.TotalMinutes}m{time.Seconds:D2}s";
 }
