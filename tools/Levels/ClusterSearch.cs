@@ -43,7 +43,7 @@ internal sealed class ClusterSearch
 
     private void RunPass(int length)
     {
-        (LevelBlock[] Blocks, int Depth)? current = null;
+        (BoardBlock[] Blocks, int Depth)? current = null;
         while (current is null)
         {
             current = Evaluate(RandomBoard());
@@ -52,7 +52,7 @@ internal sealed class ClusterSearch
         for (int step = 0; step < length; step++)
         {
             double temperature = StartTemperature * Math.Pow(EndTemperature / StartTemperature, step / (double)length);
-            (LevelBlock[] Blocks, int Depth)? candidate = Evaluate(Mutate(current.Value.Blocks));
+            (BoardBlock[] Blocks, int Depth)? candidate = Evaluate(Mutate(current.Value.Blocks));
             if (candidate is null)
             {
                 continue;
@@ -67,7 +67,7 @@ internal sealed class ClusterSearch
     }
 
     // Grades the cluster of a board; null when it has no goal or is too large to be a puzzle.
-    private (LevelBlock[] Blocks, int Depth)? Evaluate(List<LevelBlock> blocks)
+    private (BoardBlock[] Blocks, int Depth)? Evaluate(List<BoardBlock> blocks)
     {
         Evaluations++;
         var space = new SlideSpace(blocks, 0);
@@ -105,9 +105,9 @@ internal sealed class ClusterSearch
         _ => int.MaxValue,
     };
 
-    private List<LevelBlock> RandomBoard()
+    private List<BoardBlock> RandomBoard()
     {
-        var blocks = new List<LevelBlock> { new(LevelBlock.PlayerLetter, Game.BFS.BoxType.Horizontal2, _random.Next(0, 4), PlayerRow) };
+        var blocks = new List<BoardBlock> { new(BoardBlock.PlayerLetter, Game.BFS.BoxType.Horizontal2, _random.Next(0, 4), PlayerRow) };
         int wanted = _random.Next(9, 14);
         for (int attempt = 0; attempt < 400 && blocks.Count < wanted; attempt++)
         {
@@ -117,9 +117,9 @@ internal sealed class ClusterSearch
         return blocks;
     }
 
-    private List<LevelBlock> Mutate(LevelBlock[] from)
+    private List<BoardBlock> Mutate(BoardBlock[] from)
     {
-        var blocks = new List<LevelBlock>(from);
+        var blocks = new List<BoardBlock>(from);
         switch (_random.Next(3))
         {
             case 0 when blocks.Count > 1:
@@ -140,14 +140,14 @@ internal sealed class ClusterSearch
         return blocks;
     }
 
-    private void TryAddSoon(List<LevelBlock> blocks)
+    private void TryAddSoon(List<BoardBlock> blocks)
     {
         for (int attempt = 0; attempt < 60 && !TryAddRandom(blocks); attempt++)
         {
         }
     }
 
-    private bool TryAddRandom(List<LevelBlock> blocks)
+    private bool TryAddRandom(List<BoardBlock> blocks)
     {
         if (blocks.Count >= SlideSpace.MaxBlocks)
         {
@@ -164,9 +164,9 @@ internal sealed class ClusterSearch
             return false;
         }
 
-        var block = new LevelBlock('?', LevelBlock.KindOf(horizontal, length), horizontal ? offset : line, horizontal ? line : offset);
+        var block = new BoardBlock('?', BoardBlock.KindOf(horizontal, length), horizontal ? offset : line, horizontal ? line : offset);
         ulong cells = CellsOf(block);
-        foreach (LevelBlock other in blocks)
+        foreach (BoardBlock other in blocks)
         {
             if ((CellsOf(other) & cells) != 0)
             {
@@ -178,7 +178,7 @@ internal sealed class ClusterSearch
         return true;
     }
 
-    private static ulong CellsOf(LevelBlock block)
+    private static ulong CellsOf(BoardBlock block)
     {
         ulong cells = 0;
         for (int k = 0; k < block.Length; k++)

@@ -14,7 +14,7 @@ internal sealed class LevelBoard
     public const int TextLength = Size * Size;
     public const int ExitColumn = 4;
 
-    public LevelBoard(IReadOnlyList<LevelBlock> blocks)
+    public LevelBoard(IReadOnlyList<BoardBlock> blocks)
     {
         ArgumentNullException.ThrowIfNull(blocks);
         Blocks = blocks;
@@ -28,12 +28,12 @@ internal sealed class LevelBoard
         }
     }
 
-    public IReadOnlyList<LevelBlock> Blocks { get; }
+    public IReadOnlyList<BoardBlock> Blocks { get; }
 
     /// <summary>Index of the player's piece in <see cref="Blocks"/>, or -1 when there is none.</summary>
     public int PlayerIndex { get; }
 
-    public LevelBlock Player => Blocks[PlayerIndex];
+    public BoardBlock Player => Blocks[PlayerIndex];
 
     /// <summary>The lowest cell the player's piece must reach: column 4 of its row.</summary>
     public Engine.Vector2Int Target => new(ExitColumn, Player.Y);
@@ -72,7 +72,7 @@ internal sealed class LevelBoard
             list.Add((x, y));
         }
 
-        var blocks = new List<LevelBlock>(order.Count);
+        var blocks = new List<BoardBlock>(order.Count);
         foreach (char letter in order)
         {
             blocks.Add(ToBlock(letter, cells[letter]));
@@ -113,7 +113,7 @@ internal sealed class LevelBoard
     {
         var grid = new char[TextLength];
         Array.Fill(grid, '.');
-        foreach (LevelBlock block in Blocks)
+        foreach (BoardBlock block in Blocks)
         {
             for (int k = 0; k < block.Length; k++)
             {
@@ -129,7 +129,7 @@ internal sealed class LevelBoard
     /// <summary>The same position with its stones lettered B, C, ... in reading order, so equal positions read equal.</summary>
     public static string Canonical(string text)
     {
-        var map = new Dictionary<char, char> { ['.'] = '.', [LevelBlock.PlayerLetter] = LevelBlock.PlayerLetter };
+        var map = new Dictionary<char, char> { ['.'] = '.', [BoardBlock.PlayerLetter] = BoardBlock.PlayerLetter };
         var result = new StringBuilder(text.Length);
         char next = 'B';
         foreach (char c in text)
@@ -161,7 +161,7 @@ internal sealed class LevelBoard
     /// <summary>The solver's input: the blocks in board order.</summary>
     public List<Box> ToSolverBoxes() => Blocks.Select(b => new Box(b.Type, b.X, b.Y)).ToList();
 
-    private static LevelBlock ToBlock(char letter, List<(int X, int Y)> cells)
+    private static BoardBlock ToBlock(char letter, List<(int X, int Y)> cells)
     {
         if (cells.Count is < 2 or > 3)
         {
@@ -181,7 +181,7 @@ internal sealed class LevelBoard
             throw NotALine(letter);
         }
 
-        return new LevelBlock(letter, LevelBlock.KindOf(horizontal, cells.Count), minX, minY);
+        return new BoardBlock(letter, BoardBlock.KindOf(horizontal, cells.Count), minX, minY);
     }
 
     private static BoardFormatException NotALine(char letter) =>

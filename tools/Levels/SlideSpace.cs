@@ -15,9 +15,9 @@ internal sealed class SlideSpace
     private const int Bits = 3;
     private readonly ulong[] _masks;
     private readonly int[] _maxOffset;
-    private readonly LevelBlock[] _blocks;
+    private readonly BoardBlock[] _blocks;
 
-    public SlideSpace(IReadOnlyList<LevelBlock> blocks, int playerIndex)
+    public SlideSpace(IReadOnlyList<BoardBlock> blocks, int playerIndex)
     {
         ArgumentNullException.ThrowIfNull(blocks);
         if (blocks.Count > MaxBlocks)
@@ -31,7 +31,7 @@ internal sealed class SlideSpace
         _maxOffset = new int[_blocks.Length];
         for (int i = 0; i < _blocks.Length; i++)
         {
-            LevelBlock block = _blocks[i];
+            BoardBlock block = _blocks[i];
             _maxOffset[i] = LevelBoard.Size - block.Length;
             for (int p = 0; p <= _maxOffset[i]; p++)
             {
@@ -46,7 +46,7 @@ internal sealed class SlideSpace
 
     public static SlideSpace Of(LevelBoard board) => new(board.Blocks, board.PlayerIndex);
 
-    public ulong Encode(IReadOnlyList<LevelBlock> blocks)
+    public ulong Encode(IReadOnlyList<BoardBlock> blocks)
     {
         ulong key = 0;
         for (int i = 0; i < blocks.Count; i++)
@@ -61,9 +61,9 @@ internal sealed class SlideSpace
 
     public bool IsGoal(ulong key) => OffsetOf(key, PlayerIndex) == LevelBoard.ExitColumn;
 
-    public LevelBlock[] Decode(ulong key)
+    public BoardBlock[] Decode(ulong key)
     {
-        var blocks = new LevelBlock[_blocks.Length];
+        var blocks = new BoardBlock[_blocks.Length];
         for (int i = 0; i < blocks.Length; i++)
         {
             blocks[i] = _blocks[i].WithOffset(OffsetOf(key, i));
@@ -116,12 +116,12 @@ internal sealed class SlideSpace
         var letters = new char[_blocks.Length];
         for (int i = 0; i < letters.Length; i++)
         {
-            letters[i] = i == PlayerIndex ? LevelBlock.PlayerLetter : (char)('a' + i);
+            letters[i] = i == PlayerIndex ? BoardBlock.PlayerLetter : (char)('a' + i);
         }
 
         for (int i = 0; i < _blocks.Length; i++)
         {
-            LevelBlock block = _blocks[i].WithOffset(OffsetOf(key, i));
+            BoardBlock block = _blocks[i].WithOffset(OffsetOf(key, i));
             for (int k = 0; k < block.Length; k++)
             {
                 int x = block.IsHorizontal ? block.X + k : block.X;
@@ -133,7 +133,7 @@ internal sealed class SlideSpace
         return LevelBoard.Canonical(new string(grid));
     }
 
-    private static ulong CellsOf(LevelBlock block)
+    private static ulong CellsOf(BoardBlock block)
     {
         ulong cells = 0;
         for (int k = 0; k < block.Length; k++)

@@ -33,7 +33,7 @@ internal static class TutorialLevel
     public static string? ReplaySteps(LevelBoard board)
     {
         ArgumentNullException.ThrowIfNull(board);
-        LevelBlock[] blocks = board.Blocks.ToArray();
+        BoardBlock[] blocks = board.Blocks.ToArray();
         foreach ((char letter, Vector2Int target) in Steps)
         {
             int index = Array.FindIndex(blocks, b => b.Letter == letter);
@@ -42,7 +42,7 @@ internal static class TutorialLevel
                 return $"no block '{letter}' for the step to ({target.X}, {target.Y})";
             }
 
-            LevelBlock block = blocks[index];
+            BoardBlock block = blocks[index];
             int goal = block.IsHorizontal ? target.X : target.Y;
             if (block.Fixed != (block.IsHorizontal ? target.Y : target.X) || goal == block.Offset)
             {
@@ -52,7 +52,7 @@ internal static class TutorialLevel
             int direction = Math.Sign(goal - block.Offset);
             for (int offset = block.Offset; offset != goal; offset += direction)
             {
-                LevelBlock moved = block.WithOffset(offset + direction);
+                BoardBlock moved = block.WithOffset(offset + direction);
                 if (!Fits(blocks, index, moved))
                 {
                     return $"block '{letter}' is stopped on its way to ({target.X}, {target.Y})";
@@ -62,11 +62,11 @@ internal static class TutorialLevel
             }
         }
 
-        LevelBlock player = blocks[board.PlayerIndex];
+        BoardBlock player = blocks[board.PlayerIndex];
         return player.X == LevelBoard.ExitColumn ? null : "the guided steps do not bring the piece to the exit";
     }
 
-    private static bool Fits(LevelBlock[] blocks, int index, LevelBlock moved)
+    private static bool Fits(BoardBlock[] blocks, int index, BoardBlock moved)
     {
         if (moved.Offset < 0 || moved.Offset + moved.Length > LevelBoard.Size)
         {
@@ -84,7 +84,7 @@ internal static class TutorialLevel
         return true;
     }
 
-    private static bool Overlap(LevelBlock a, LevelBlock b)
+    private static bool Overlap(BoardBlock a, BoardBlock b)
     {
         for (int i = 0; i < a.Length; i++)
         {
@@ -100,6 +100,6 @@ internal static class TutorialLevel
         return false;
     }
 
-    private static (int X, int Y) CellOf(LevelBlock block, int k) =>
+    private static (int X, int Y) CellOf(BoardBlock block, int k) =>
         block.IsHorizontal ? (block.X + k, block.Y) : (block.X, block.Y + k);
 }

@@ -3,7 +3,7 @@ using Game.BFS;
 namespace Fledge.Tools.Levels;
 
 /// <summary>A block of a board in the tools' notation: its letter, kind and lowest cell.</summary>
-internal readonly record struct LevelBlock(char Letter, BoxType Type, int X, int Y)
+internal readonly record struct BoardBlock(char Letter, BoxType Type, int X, int Y)
 {
     public const char PlayerLetter = 'A';
 
@@ -19,7 +19,7 @@ internal readonly record struct LevelBlock(char Letter, BoxType Type, int X, int
     /// <summary>The coordinate the block slides along.</summary>
     public int Offset => IsHorizontal ? X : Y;
 
-    public LevelBlock WithOffset(int offset) => IsHorizontal ? this with { X = offset } : this with { Y = offset };
+    public BoardBlock WithOffset(int offset) => IsHorizontal ? this with { X = offset } : this with { Y = offset };
 
     public static BoxType KindOf(bool horizontal, int length) => (horizontal, length) switch
     {
