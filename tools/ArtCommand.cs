@@ -1,10 +1,27 @@
+using Fledge.Tools.Art;
+
 namespace Fledge.Tools;
 
 internal static class ArtCommand
 {
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
-        error.WriteLine("usage: fledge-tools art COMMAND");
-        return 2;
+        if (args.Length != 1 || args[0] != "build")
+        {
+            error.WriteLine("usage: fledge-tools art build");
+            return 2;
+        }
+
+        try
+        {
+            int count = ArtBuilder.Build(RepositoryPaths.Art, RepositoryPaths.Content, output);
+            output.WriteLine($"{count} pictures rasterised");
+            return 0;
+        }
+        catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException or System.Xml.XmlException)
+        {
+            error.WriteLine($"art build failed: {ex.Message}");
+            return 1;
+        }
     }
 }

@@ -4,7 +4,15 @@ internal static class BenchCommand
 {
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
-        error.WriteLine("usage: fledge-tools bench COMMAND");
+        switch (args.Length > 0 ? args[0] : string.Empty)
+        {
+            case "frames":
+                return FrameBench.Run(args[1..], output, error);
+            case "json":
+                return JsonBench.Run(args[1..], output, error);
+        }
+
+        error.WriteLine("usage: fledge-tools bench frames|json");
         return 2;
     }
 }

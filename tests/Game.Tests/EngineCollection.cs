@@ -1,7 +1,7 @@
 namespace Game.Tests;
 
-/// <summary>Tests that touch the engine's ambient state (the log's sinks and switch) run one at a time.</summary>
+/// <summary>Tests that touch ambient engine or game state (preferences, log, clocks, resource seams) run one at a time.</summary>
 [CollectionDefinition("Engine", DisableParallelization = true)]
-public class EngineCollection
+public sealed class EngineCollection
 {
 }

@@ -1,5 +1,0 @@
-namespace Engine.Raylib;
-
-internal static class Placeholder
-{
-}

@@ -1,0 +1,38 @@
+using Engine.Input;
+using Raylib_cs;
+
+namespace Engine.Raylib;
+
+/// <summary>Which raylib keys stand for each engine key; every engine key but <see cref="Key.None"/> has at least one.</summary>
+internal static class RaylibKeyMap
+{
+    public static IReadOnlyList<(Key Key, KeyboardKey[] RaylibKeys)> Entries { get; } = Build();
+
+    private static (Key, KeyboardKey[])[] Build()
+    {
+        var entries = new List<(Key, KeyboardKey[])>
+        {
+            (Key.Escape, [KeyboardKey.Escape]),
+            (Key.Enter, [KeyboardKey.Enter, KeyboardKey.KpEnter]),
+            (Key.Backspace, [KeyboardKey.Backspace]),
+            (Key.Space, [KeyboardKey.Space]),
+            (Key.Tab, [KeyboardKey.Tab]),
+            (Key.Left, [KeyboardKey.Left]),
+            (Key.Right, [KeyboardKey.Right]),
+            (Key.Up, [KeyboardKey.Up]),
+            (Key.Down, [KeyboardKey.Down]),
+        };
+
+        for (int i = 0; i < 26; i++)
+        {
+            entries.Add((Key.A + i, [KeyboardKey.A + i]));
+        }
+
+        for (int i = 0; i < 10; i++)
+        {
+            entries.Add((Key.Digit0 + i, [KeyboardKey.Zero + i]));
+        }
+
+        return entries.ToArray();
+    }
+}

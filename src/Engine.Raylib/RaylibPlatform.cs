@@ -1,0 +1,165 @@
+using Engine.Backends;
+using Engine.Input;
+using Engine.Timing;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// A desktop window drawn with raylib. Raylib keeps one window per process, so only one platform
+/// can be open at a time; disposing it closes the window.
+/// </summary>
+public sealed class RaylibPlatform : IPlatform
+{
+    private static readonly object s_gate = new();
+    private static RaylibPlatform? s_open;
+
+    private readonly RaylibRenderer _renderer = new();
+    private bool _disposed;
+
+    private RaylibPlatform()
+    {
+    }
+
+    public string Name => "raylib";
+
+    public IClock Clock { get; } = new StopwatchClock();
+
+    public IRenderer Renderer => _renderer;
+
+    public Vector2Int WindowSize => new(GetScreenWidth(), GetScreenHeight());
+
+    public bool CloseRequested => WindowShouldClose();
+
+    public bool CanCaptureFrames => true;
+
+    internal static bool IsWindowOpen => s_open is not null;
+
+    /// <summary>Opens the window.</summary>
+    /// <exception cref="NoDisplayException">No X display can be opened (checked first, since raylib would crash the process).</exception>
+    public static RaylibPlatform Open(RaylibWindowOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ValidateOptions(options);
+
+        lock (s_gate)
+        {
+            if (s_open is not null)
+            {
+                throw new InvalidOperationException("A Raylib window is already open; raylib allows one per process.");
+            }
+
+            if (!DisplayProbe.TryOpen(out string reason))
+            {
+                throw new NoDisplayException(reason);
+            }
+
+            RaylibTraceLog.Install();
+            ConfigFlags flags = 0;
+            if (options.Resizable)
+            {
+                flags |= ConfigFlags.ResizableWindow;
+            }
+
+            if (options.Hidden)
+            {
+                flags |= ConfigFlags.HiddenWindow;
+            }
+
+            SetConfigFlags(flags);
+            InitWindow(options.Width, options.Height, options.Title);
+            if (!IsWindowReady())
+            {
+                CloseWindow();
+                throw new InvalidOperationException($"The {options.Width} x {options.Height} window could not be opened (see the raylib lines in the log).");
+            }
+
+            // Escape is a game key (back), not raylib's default way to quit.
+            SetExitKey(KeyboardKey.Null);
+            SetTargetFPS(options.TargetFps);
+            s_open = new RaylibPlatform();
+            return s_open;
+        }
+    }
+
+    /// <summary>
+    /// Reads the pointer and keys raylib gathered when the last frame ended. This does not clear
+    /// <paramref name="input"/>: the frame loop calls <see cref="InputFrame.BeginFrame"/> first, and
+    /// this adds the frame's key presses and wheel motion, and sets the pointer and the held keys
+    /// outright.
+    /// </summary>
+    public void PollInput(InputFrame input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+
+        if (GetTouchPointCount() > 0)
+        {
+            input.PointerPosition = GetTouchPosition(0);
+            input.PointerHeld = true;
+        }
+        else
+        {
+            input.PointerPosition = GetMousePosition();
+            input.PointerHeld = IsMouseButtonDown(MouseButton.Left);
+        }
+
+        input.WheelDelta += GetMouseWheelMove();
+
+        foreach ((Key key, KeyboardKey[] raylibKeys) in RaylibKeyMap.Entries)
+        {
+            bool held = false;
+            bool pressed = false;
+            foreach (KeyboardKey raylibKey in raylibKeys)
+            {
+                held |= IsKeyDown(raylibKey);
+                pressed |= IsKeyPressed(raylibKey);
+            }
+
+            if (held)
+            {
+                input.KeysHeld.Add(key);
+            }
+            else
+            {
+                input.KeysHeld.Remove(key);
+            }
+
+            if (pressed)
+            {
+                input.KeysPressed.Add(key);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (s_gate)
+        {
+            if (_disposed)
+            {
+                return;
+            }
+
+            _disposed = true;
+            CloseWindow();
+            s_open = null;
+        }
+    }
+
+    private static void ValidateOptions(RaylibWindowOptions options)
+    {
+        if (options.Width <= 0 || options.Height <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(options), $"The window must have a positive size, not {options.Width} x {options.Height}.");
+        }
+
+        if (options.TargetFps < 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(options), $"TargetFps must be 0 (uncapped) or more, not {options.TargetFps}.");
+        }
+
+        ArgumentNullException.ThrowIfNull(options.Title, nameof(options.Title));
+    }
+}

@@ -1,0 +1,174 @@
+using System.Numerics;
+using Engine.Backends;
+using Engine.Diagnostics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>Draws into the open raylib window; positions are window pixels from the top-left, y downward.</summary>
+internal sealed class RaylibRenderer : IRenderer
+{
+    private readonly ClipStack _clips = new();
+    private bool _inFrame;
+
+    public TextureHandle CreateTexture(byte[] png, string name)
+    {
+        ArgumentNullException.ThrowIfNull(png);
+        ArgumentNullException.ThrowIfNull(name);
+        return RaylibTexture.FromPng(png, name);
+    }
+
+    public FontHandle CreateFont(byte[] data, string name)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        ArgumentNullException.ThrowIfNull(name);
+        return RaylibFont.FromFile(data, name);
+    }
+
+    public void BeginFrame(Color clear)
+    {
+        if (_inFrame)
+        {
+            throw new InvalidOperationException("BeginFrame was called twice without EndFrame.");
+        }
+
+        _inFrame = true;
+        BeginDrawing();
+        ClearBackground(RaylibColors.ToRaylib(clear));
+    }
+
+    public void DrawTexture(TextureHandle texture, Rect source, Vector2 position, Vector2 size, Vector2 origin, float rotation, Color tint)
+    {
+        RaylibTexture raylibTexture = AsRaylib(texture);
+        ObjectDisposedException.ThrowIf(raylibTexture.IsDisposed, raylibTexture);
+
+        // Raylib places the origin point at the destination's corner; here the rectangle's corner
+        // is at the position and the origin is the pivot inside it.
+        var destination = new Rectangle(position.X + origin.X, position.Y + origin.Y, size.X, size.Y);
+        var sourceRectangle = new Rectangle(source.X, source.Y, source.Width, source.Height);
+        DrawTexturePro(raylibTexture.Texture, sourceRectangle, destination, origin, rotation, RaylibColors.ToRaylib(tint));
+    }
+
+    public void DrawRectangle(Vector2 position, Vector2 size, Vector2 origin, float rotation, Color color)
+    {
+        var rectangle = new Rectangle(position.X + origin.X, position.Y + origin.Y, size.X, size.Y);
+        DrawRectanglePro(rectangle, origin, rotation, RaylibColors.ToRaylib(color));
+    }
+
+    public void DrawText(FontHandle font, string text, Vector2 position, float fontSize, float spacing, Color color)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        RaylibFont raylibFont = AsRaylib(font);
+        if (text.Length == 0)
+        {
+            return;
+        }
+
+        DrawTextEx(raylibFont.FontFor(text, fontSize), text, position, fontSize, spacing, RaylibColors.ToRaylib(color));
+    }
+
+    public Vector2 MeasureText(FontHandle font, string text, float fontSize, float spacing)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        RaylibFont raylibFont = AsRaylib(font);
+        if (text.Length == 0)
+        {
+            return new Vector2(0f, fontSize);
+        }
+
+        return MeasureTextEx(raylibFont.FontFor(text, fontSize), text, fontSize, spacing);
+    }
+
+    public void BeginClip(Rect rectangle) => Scissor(_clips.Push(rectangle));
+
+    public void EndClip()
+    {
+        Rect? outer = _clips.Pop();
+        if (outer is Rect rectangle)
+        {
+            Scissor(rectangle);
+        }
+        else
+        {
+            EndScissorMode();
+        }
+    }
+
+    public void EndFrame(string? screenshotPath)
+    {
+        if (!_inFrame)
+        {
+            throw new InvalidOperationException("EndFrame was called without BeginFrame.");
+        }
+
+        if (_clips.Depth > 0)
+        {
+            Log.Warning($"A frame ended with {_clips.Depth} clip(s) still open; they were closed.");
+            _clips.Clear();
+            EndScissorMode();
+        }
+
+        try
+        {
+            if (screenshotPath is not null)
+            {
+                SaveScreenshot(screenshotPath);
+            }
+        }
+        finally
+        {
+            EndDrawing();
+            _inFrame = false;
+        }
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        if (!string.Equals(Path.GetExtension(path), ".png", StringComparison.OrdinalIgnoreCase))
+        {
+            throw new ArgumentException($"A screenshot is saved as PNG, so its path must end in .png: '{path}'.", nameof(path));
+        }
+
+        string fullPath = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
+
+        // The batch still holds this frame's last draws until it is flushed.
+        Rlgl.DrawRenderBatchActive();
+        Image image = LoadImageFromScreen();
+        try
+        {
+            if (!ExportImage(image, fullPath))
+            {
+                throw new IOException($"The screenshot could not be written to '{fullPath}'.");
+            }
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+
+    private static void Scissor(Rect rectangle)
+    {
+        int x = (int)MathF.Floor(rectangle.X);
+        int y = (int)MathF.Floor(rectangle.Y);
+        int xMax = (int)MathF.Ceiling(rectangle.XMax);
+        int yMax = (int)MathF.Ceiling(rectangle.YMax);
+        BeginScissorMode(x, y, Math.Max(0, xMax - x), Math.Max(0, yMax - y));
+    }
+
+    private static RaylibTexture AsRaylib(TextureHandle texture)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        return texture as RaylibTexture
+            ?? throw new ArgumentException($"The texture is a {texture.GetType().Name}, not one made by the Raylib renderer.", nameof(texture));
+    }
+
+    private static RaylibFont AsRaylib(FontHandle font)
+    {
+        ArgumentNullException.ThrowIfNull(font);
+        return font as RaylibFont
+            ?? throw new ArgumentException($"The font is a {font.GetType().Name}, not one made by the Raylib renderer.", nameof(font));
+    }
+}

@@ -1,0 +1,70 @@
+using Engine.Backends;
+using Raylib_cs;
+
+namespace Engine.Raylib;
+
+internal sealed class RaylibTexture : TextureHandle
+{
+    private static ReadOnlySpan<byte> PngSignature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
+
+    private RaylibTexture(Texture2D texture, string name)
+        : base(texture.Width, texture.Height)
+    {
+        Texture = texture;
+        Name = name;
+    }
+
+    public Texture2D Texture { get; }
+
+    public string Name { get; }
+
+    public bool IsDisposed { get; private set; }
+
+    public static RaylibTexture FromPng(byte[] png, string name)
+    {
+        if (!png.AsSpan().StartsWith(PngSignature))
+        {
+            throw new InvalidDataException($"Texture '{name}' is not a PNG file ({png.Length} bytes without the PNG signature).");
+        }
+
+        Image image = Raylib_cs.Raylib.LoadImageFromMemory(".png", png);
+        if (!Raylib_cs.Raylib.IsImageValid(image))
+        {
+            throw new InvalidDataException($"Texture '{name}' could not be decoded as a PNG file ({png.Length} bytes).");
+        }
+
+        Texture2D texture;
+        try
+        {
+            texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+
+        if (!Raylib_cs.Raylib.IsTextureValid(texture))
+        {
+            throw new InvalidOperationException($"Texture '{name}' ({image.Width} x {image.Height}) could not be uploaded to the GPU.");
+        }
+
+        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return new RaylibTexture(texture, name);
+    }
+
+    public override void Dispose()
+    {
+        if (IsDisposed)
+        {
+            return;
+        }
+
+        IsDisposed = true;
+
+        // Closing the window already released every GPU object with its context.
+        if (RaylibPlatform.IsWindowOpen)
+        {
+            Raylib_cs.Raylib.UnloadTexture(Texture);
+        }
+    }
+}

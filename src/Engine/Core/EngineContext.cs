@@ -1,0 +1,56 @@
+using Engine.Content;
+using Engine.Input;
+using Engine.Tasks;
+using Engine.Timing;
+
+namespace Engine;
+
+/// <summary>
+/// The running engine as game code reaches it through statics (time, input, the scene, resources).
+/// The host installs one at start-up; a test installs a fresh one of its own.
+/// </summary>
+public sealed class EngineContext
+{
+    private static EngineContext? s_current;
+
+    public EngineContext(IClock clock, int randomSeed, ResourceStore resources)
+    {
+        FrameClock = new FrameClock(clock);
+        Random = new Random(randomSeed);
+        Resources = resources;
+        Tasks = new FrameTasks(FrameClock);
+    }
+
+    public static EngineContext Current =>
+        s_current ?? throw new InvalidOperationException("No engine is running: install an EngineContext first.");
+
+    public static bool IsInstalled => s_current is not null;
+
+    public FrameClock FrameClock { get; }
+
+    public Random Random { get; }
+
+    public World World { get; } = new();
+
+    public FrameTasks Tasks { get; }
+
+    public InputFrame Input { get; } = new();
+
+    public ResourceStore Resources { get; }
+
+    /// <summary>Window size in pixels.</summary>
+    public Vector2Int ScreenSize { get; set; } = new(1080, 1920);
+
+    /// <summary>Where the game keeps its files.</summary>
+    public string DataDirectory { get; set; } = Path.Combine(Path.GetTempPath(), "fledge");
+
+    public static void Install(EngineContext context) => s_current = context;
+
+    public static void Uninstall(EngineContext context)
+    {
+        if (ReferenceEquals(s_current, context))
+        {
+            s_current = null;
+        }
+    }
+}

@@ -1,0 +1,13 @@
+using System.Numerics;
+
+namespace Engine.Headless;
+
+public enum DrawKind
+{
+    Texture,
+    Rectangle,
+    Text,
+}
+
+/// <summary>One thing the headless renderer was asked to draw, in window pixels.</summary>
+public sealed record DrawCall(DrawKind Kind, string? Name, Vector2 Position, Vector2 Size, Vector2 Origin, float Rotation, Color Color, string? Text = null);

@@ -1,0 +1,59 @@
+using Engine.Backends;
+using Engine.Input;
+using Engine.Timing;
+
+namespace Engine.Headless;
+
+/// <summary>
+/// A backend with no window: a manual clock stepped by <see cref="FrameStep"/> at every frame,
+/// input set by the test (or a script), and draw calls recorded.
+/// </summary>
+public sealed class HeadlessPlatform : IPlatform
+{
+    public HeadlessPlatform(int width = 540, int height = 960)
+    {
+        WindowSize = new Vector2Int(width, height);
+    }
+
+    public string Name => "headless";
+
+    public ManualClock ManualClock { get; } = new();
+
+    public IClock Clock => ManualClock;
+
+    public HeadlessRenderer HeadlessRenderer { get; } = new();
+
+    public IRenderer Renderer => HeadlessRenderer;
+
+    public Vector2Int WindowSize { get; set; }
+
+    public bool CloseRequested { get; set; }
+
+    public bool CanCaptureFrames => false;
+
+    /// <summary>Seconds the clock moves at each frame; 0 leaves the clock to the test.</summary>
+    public double FrameStep { get; set; } = 1.0 / 60.0;
+
+    /// <summary>The input a test wants the next frames to see.</summary>
+    public InputFrame NextInput { get; } = new();
+
+    public void PollInput(InputFrame input)
+    {
+        if (FrameStep > 0)
+        {
+            ManualClock.Advance(FrameStep);
+        }
+
+        input.PointerPosition = NextInput.PointerPosition;
+        input.PointerHeld = NextInput.PointerHeld;
+        input.WheelDelta = NextInput.WheelDelta;
+        input.KeysPressed.UnionWith(NextInput.KeysPressed);
+        input.KeysHeld.Clear();
+        input.KeysHeld.UnionWith(NextInput.KeysHeld);
+        NextInput.BeginFrame();
+    }
+
+    public void Dispose()
+    {
+    }
+}

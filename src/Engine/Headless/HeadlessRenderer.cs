@@ -1,0 +1,72 @@
+using System.Buffers.Binary;
+using System.Numerics;
+using Engine.Backends;
+
+namespace Engine.Headless;
+
+/// <summary>
+/// Draws nothing and records every draw call of the last frame, for assertions. Textures are
+/// read only far enough to know their size; text is measured as if every character were
+/// 0.55 of the font size wide.
+/// </summary>
+public sealed class HeadlessRenderer : IRenderer
+{
+    private static readonly byte[] s_pngSignature = { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A };
+
+    private List<DrawCall> _current = new();
+
+    /// <summary>The draw calls of the last completed frame.</summary>
+    public IReadOnlyList<DrawCall> LastFrame { get; private set; } = Array.Empty<DrawCall>();
+
+    public int FramesDrawn { get; private set; }
+
+    public TextureHandle CreateTexture(byte[] png, string name)
+    {
+        if (png.Length < 24 || !png.AsSpan(0, 8).SequenceEqual(s_pngSignature))
+        {
+            throw new InvalidDataException($"'{name}' is not a PNG file.");
+        }
+
+        int width = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16, 4));
+        int height = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20, 4));
+        return new HeadlessTexture(name, width, height);
+    }
+
+    public FontHandle CreateFont(byte[] data, string name) => new HeadlessFont(name);
+
+    public void BeginFrame(Color clear) => _current = new List<DrawCall>();
+
+    public void DrawTexture(TextureHandle texture, Rect source, Vector2 position, Vector2 size, Vector2 origin, float rotation, Color tint) =>
+        _current.Add(new DrawCall(DrawKind.Texture, (texture as HeadlessTexture)?.Name, position, size, origin, rotation, tint));
+
+    public void DrawRectangle(Vector2 position, Vector2 size, Vector2 origin, float rotation, Color color) =>
+        _current.Add(new DrawCall(DrawKind.Rectangle, null, position, size, origin, rotation, color));
+
+    public void DrawText(FontHandle font, string text, Vector2 position, float fontSize, float spacing, Color color) =>
+        _current.Add(new DrawCall(DrawKind.Text, (font as HeadlessFont)?.Name, position, MeasureText(font, text, fontSize, spacing), Vector2.Zero, 0f, color, text));
+
+    public Vector2 MeasureText(FontHandle font, string text, float fontSize, float spacing)
+    {
+        int count = text.EnumerateRunes().Count();
+        return new Vector2(count * fontSize * 0.55f + Math.Max(0, count - 1) * spacing, fontSize);
+    }
+
+    public void BeginClip(Rect rectangle)
+    {
+    }
+
+    public void EndClip()
+    {
+    }
+
+    public void EndFrame(string? screenshotPath)
+    {
+        if (screenshotPath is not null)
+        {
+            throw new NotSupportedException("The headless backend has no pixels to save: take screenshots with a window.");
+        }
+
+        LastFrame = _current;
+        FramesDrawn++;
+    }
+}

@@ -1,0 +1,15 @@
+using Engine.Backends;
+
+namespace Engine.Headless;
+
+/// <summary>A texture known only by its name and size: enough for layout and assertions.</summary>
+public sealed class HeadlessTexture : TextureHandle
+{
+    public HeadlessTexture(string name, int width, int height)
+        : base(width, height)
+    {
+        Name = name;
+    }
+
+    public string Name { get; }
+}

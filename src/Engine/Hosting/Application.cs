@@ -1,0 +1,15 @@
+namespace Engine.Hosting;
+
+/// <summary>What game code asks of the running application.</summary>
+public static class Application
+{
+    internal static EngineHost? Host { get; set; }
+
+    /// <summary>Where the game keeps its files.</summary>
+    public static string PersistentDataPath => EngineContext.Current.DataDirectory;
+
+    public static string StreamingAssetsPath => EngineContext.Current.Resources.StreamingAssetsPath;
+
+    /// <summary>Ends the frame loop after the current frame.</summary>
+    public static void Quit() => Host?.RequestQuit();
+}

@@ -1,0 +1,161 @@
+using Engine.Backends;
+using Engine.Content;
+using Engine.Diagnostics;
+using Engine.Storage;
+using Engine.Widgets;
+
+namespace Engine.Hosting;
+
+/// <summary>
+/// Owns start-up and the frame loop over a backend. One frame: input, pointer events, creation
+/// of what started, per-frame hooks, per-frame tasks, after-frame hooks, end-of-frame destruction,
+/// drawing. The game never learns which backend it runs on.
+/// </summary>
+public sealed class EngineHost : IDisposable
+{
+    private const double PreferenceSaveInterval = 1.0;
+
+    private readonly IPlatform _platform;
+    private readonly EngineHostOptions _options;
+    private readonly PointerDispatcher _pointer = new();
+    private double _lastPreferenceSave;
+    private bool _quitRequested;
+    private bool _disposed;
+
+    public EngineHost(IPlatform platform, EngineHostOptions options)
+    {
+        _platform = platform ?? throw new ArgumentNullException(nameof(platform));
+        _options = options ?? throw new ArgumentNullException(nameof(options));
+        Directory.CreateDirectory(options.DataDirectory);
+
+        Context = new EngineContext(platform.Clock, options.RandomSeed, new ResourceStore(options.ContentRoot, platform.Renderer))
+        {
+            DataDirectory = options.DataDirectory,
+            ScreenSize = platform.WindowSize,
+        };
+        EngineContext.Install(Context);
+        Preferences.Store = new PreferenceStore(Path.Combine(options.DataDirectory, "preferences.json"));
+        Application.Host = this;
+
+        var camera = new SceneObject("Main Camera");
+        camera.AddComponent<Camera>();
+        Context.World.MarkPersistent(camera);
+    }
+
+    public EngineContext Context { get; }
+
+    public IPlatform Platform => _platform;
+
+    public bool QuitRequested => _quitRequested || _platform.CloseRequested;
+
+    public void RequestQuit() => _quitRequested = true;
+
+    /// <summary>Runs one frame; with <paramref name="screenshotPath"/> the frame is saved there as a PNG.</summary>
+    public void Step(string? screenshotPath = null)
+    {
+        EngineContext.Install(Context);
+        World world = Context.World;
+
+        Context.Input.BeginFrame();
+        _platform.PollInput(Context.Input);
+        Context.FrameClock.BeginFrame();
+        _options.InputScript?.Apply(Context.FrameClock.FrameCount, Context.Input);
+        Context.ScreenSize = _platform.WindowSize;
+
+        FitCanvases(world);
+        _pointer.Process(Context.Input, world);
+
+        world.StartPending();
+        world.ForEachActive(c => c.RunUpdate(), "Update");
+        Context.Tasks.Tick();
+        world.ForEachActive(c => c.RunLateUpdate(), "LateUpdate");
+        world.FlushEndOfFrame();
+
+        Draw(world, screenshotPath);
+        SavePreferencesNowAndThen();
+    }
+
+    /// <summary>
+    /// Runs frames until the window closes, the game quits or <paramref name="frameLimit"/> frames ran;
+    /// the last frame is saved to <paramref name="screenshotPath"/> when given. Returns the frames run.
+    /// </summary>
+    public int Run(int? frameLimit = null, string? screenshotPath = null)
+    {
+        int frames = 0;
+        while (!QuitRequested && (frameLimit is null || frames < frameLimit))
+        {
+            frames++;
+            bool last = frameLimit is not null && frames == frameLimit;
+            Step(last ? screenshotPath : null);
+        }
+
+        return frames;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        EngineContext.Install(Context);
+        Context.World.BroadcastQuit();
+        Context.World.Clear();
+        SavePreferences();
+        if (ReferenceEquals(Application.Host, this))
+        {
+            Application.Host = null;
+        }
+
+        EngineContext.Uninstall(Context);
+    }
+
+    private void FitCanvases(World world)
+    {
+        foreach (Canvas canvas in CanvasTraversal.Canvases(world))
+        {
+            canvas.FitTo(Context.ScreenSize);
+        }
+    }
+
+    private void Draw(World world, string? screenshotPath)
+    {
+        IRenderer renderer = _platform.Renderer;
+        renderer.BeginFrame(_options.ClearColor);
+        var context = new DrawContext(renderer, Context.ScreenSize);
+        foreach (Graphic graphic in CanvasTraversal.Graphics(world))
+        {
+            Lifecycle.Invoke(graphic, g => ((Graphic)g).Draw(context), "Draw");
+        }
+
+        renderer.EndFrame(screenshotPath);
+    }
+
+    private void SavePreferencesNowAndThen()
+    {
+        double now = Context.FrameClock.UnscaledTime;
+        if (now - _lastPreferenceSave >= PreferenceSaveInterval)
+        {
+            _lastPreferenceSave = now;
+            SavePreferences();
+        }
+    }
+
+    private static void SavePreferences()
+    {
+        try
+        {
+            Preferences.Save();
+        }
+        catch (IOException e)
+        {
+            Log.Error($"Preferences could not be saved: {e.Message}");
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            Log.Error($"Preferences could not be saved: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,17 @@
+namespace Engine.Hosting;
+
+public sealed class EngineHostOptions
+{
+    /// <summary>The folder resources load from.</summary>
+    public required string ContentRoot { get; init; }
+
+    /// <summary>The folder every file the game keeps goes under (preferences, downloads).</summary>
+    public required string DataDirectory { get; init; }
+
+    public int RandomSeed { get; init; } = Environment.TickCount;
+
+    public Color ClearColor { get; init; } = new(0.86f, 0.93f, 0.98f);
+
+    /// <summary>Pointer and keys from a script instead of the devices.</summary>
+    public Input.InputScript? InputScript { get; init; }
+}

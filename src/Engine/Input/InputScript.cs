@@ -1,0 +1,128 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Engine.Input;
+
+/// <summary>
+/// Input events at given frames, one a line: "FRAME down X Y", "FRAME move X Y", "FRAME up X Y",
+/// "FRAME key NAME". Frames count from 1, the first frame run; X and Y are window pixels from the
+/// top-left; NAME is a <see cref="Key"/> name in capitals ("ESCAPE", "ENTER", "LEFT"). Blank lines
+/// and lines starting with '#' are skipped. While a script drives the pointer, the real one is ignored.
+/// </summary>
+public sealed class InputScript
+{
+    private readonly List<Event> _events;
+    private Vector2 _position;
+    private bool _held;
+
+    private InputScript(List<Event> events)
+    {
+        _events = events;
+    }
+
+    /// <summary>The last frame that has an event.</summary>
+    public int LastFrame => _events.Count == 0 ? 0 : _events.Max(e => e.Frame);
+
+    public static InputScript Parse(string text, string source)
+    {
+        var events = new List<Event>();
+        string[] lines = text.Replace("\r\n", "\n").Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string line = lines[i].Trim();
+            if (line.Length == 0 || line.StartsWith('#'))
+            {
+                continue;
+            }
+
+            events.Add(ParseLine(line, $"{source}:{i + 1}"));
+        }
+
+        return new InputScript(events);
+    }
+
+    /// <summary>Sets the pointer and keys of <paramref name="frame"/> from the script.</summary>
+    public void Apply(int frame, InputFrame input)
+    {
+        input.KeysPressed.Clear();
+        input.KeysHeld.Clear();
+        input.WheelDelta = 0f;
+        foreach (Event e in _events)
+        {
+            if (e.Frame != frame)
+            {
+                continue;
+            }
+
+            switch (e.Kind)
+            {
+                case "down":
+                    _position = e.Position;
+                    _held = true;
+                    break;
+                case "move":
+                    _position = e.Position;
+                    break;
+                case "up":
+                    _position = e.Position;
+                    _held = false;
+                    break;
+                case "key":
+                    input.KeysPressed.Add(e.Key);
+                    input.KeysHeld.Add(e.Key);
+                    break;
+            }
+        }
+
+        input.PointerPosition = _position;
+        input.PointerHeld = _held;
+    }
+
+    private static Event ParseLine(string line, string where)
+    {
+        string[] parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length < 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int frame) || frame < 1)
+        {
+            throw new FormatException($"{where}: expected \"FRAME EVENT ...\" with FRAME a whole number from 1, got \"{line}\".");
+        }
+
+        switch (parts[1])
+        {
+            case "down" or "move" or "up":
+                if (parts.Length != 4
+                    || !float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float x)
+                    || !float.TryParse(parts[3], NumberStyles.Float, CultureInfo.InvariantCulture, out float y))
+                {
+                    throw new FormatException($"{where}: \"{parts[1]}\" takes two numbers X Y, got \"{line}\".");
+                }
+
+                return new Event(frame, parts[1], new Vector2(x, y), Key.None);
+            case "key":
+                if (parts.Length != 3 || !TryParseKey(parts[2], out Key key))
+                {
+                    throw new FormatException($"{where}: \"key\" takes one key name such as ESCAPE, ENTER or LEFT, got \"{line}\".");
+                }
+
+                return new Event(frame, "key", Vector2.Zero, key);
+            default:
+                throw new FormatException($"{where}: unknown event \"{parts[1]}\" (down, move, up or key).");
+        }
+    }
+
+    private static bool TryParseKey(string name, out Key key)
+    {
+        foreach (Key candidate in Enum.GetValues<Key>())
+        {
+            if (candidate != Key.None && string.Equals(candidate.ToString(), name, StringComparison.OrdinalIgnoreCase))
+            {
+                key = candidate;
+                return true;
+            }
+        }
+
+        key = Key.None;
+        return false;
+    }
+
+    private sealed record Event(int Frame, string Kind, Vector2 Position, Key Key);
+}

@@ -1,0 +1,22 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Converts between window pixels (y downward, as the window reports them) and the world (y
+/// upward, a unit a pixel, the origin at the window's bottom-left). This and the canvas are the
+/// only places where y is flipped.
+/// </summary>
+public sealed class Camera : Component
+{
+    /// <summary>The first enabled camera, or null.</summary>
+    public static Camera? Main => EngineContext.Current.World.Cameras.FirstOrDefault(c => c.IsActiveAndEnabled);
+
+    public Vector3 ScreenToWorldPoint(Vector2 screen) => new(screen.X, Screen.Height - screen.Y, 0f);
+
+    public Vector2 WorldToScreenPoint(Vector3 world) => new(world.X, Screen.Height - world.Y);
+
+    protected override void OnEnable() => EngineContext.Current.World.Cameras.Add(this);
+
+    protected override void OnDisable() => EngineContext.Current.World.Cameras.Remove(this);
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Engine.Backends;
+
+namespace Engine.Widgets;
+
+/// <summary>
+/// What a graphic needs to draw: the renderer and the conversion from the y-up world to the
+/// window's y-down pixels.
+/// </summary>
+public sealed class DrawContext
+{
+    public DrawContext(IRenderer renderer, Vector2Int screenSize)
+    {
+        Renderer = renderer;
+        ScreenSize = screenSize;
+    }
+
+    public IRenderer Renderer { get; }
+
+    public Vector2Int ScreenSize { get; }
+
+    /// <summary>Opacity multiplied into everything drawn now (canvas groups set it).</summary>
+    public float Alpha { get; set; } = 1f;
+
+    public Vector2 WorldToScreen(Vector3 world) => new(world.X, ScreenSize.Y - world.Y);
+
+    /// <summary>
+    /// Where a rectangle transform lands on screen: its top-left corner in pixels, pixels per
+    /// local unit on each axis, and its rotation in the renderer's sense (degrees clockwise on screen).
+    /// </summary>
+    public ScreenPlacement Place(RectTransform rect)
+    {
+        Matrix4x4 m = rect.LocalToWorld;
+        Rect r = rect.Rect;
+        Vector3 topLeft = Vector3.Transform(new Vector3(r.X, r.YMax, 0f), m);
+        float scaleX = new Vector2(m.M11, m.M12).Length();
+        float scaleY = new Vector2(m.M21, m.M22).Length();
+        float angle = MathF.Atan2(m.M12, m.M11) * 180f / MathF.PI;
+        return new ScreenPlacement(WorldToScreen(topLeft), new Vector2(scaleX, scaleY), -angle, new Vector2(r.Width * scaleX, r.Height * scaleY));
+    }
+}

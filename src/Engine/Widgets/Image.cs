@@ -1,0 +1,94 @@
+using System.Numerics;
+using Engine.Content;
+
+namespace Engine.Widgets;
+
+/// <summary>A sprite, or a plain colour when there is none, drawn over the rectangle.</summary>
+public class Image : Graphic
+{
+    public Sprite? Sprite { get; set; }
+
+    public ImageType Type { get; set; } = ImageType.Simple;
+
+    /// <summary>Keep the sprite's aspect ratio, fitted inside the rectangle and centred.</summary>
+    public bool PreserveAspect { get; set; }
+
+    /// <summary>Sizes the rectangle to the sprite's pixels.</summary>
+    public void SetNativeSize()
+    {
+        if (Sprite is not null)
+        {
+            RectTransform.SetSize(Sprite.Rect.Size);
+        }
+    }
+
+    public override void Draw(DrawContext context)
+    {
+        ScreenPlacement place = context.Place(RectTransform);
+        Color tint = Color with { A = Color.A * context.Alpha };
+        if (tint.A <= 0f || place.Size.X <= 0f || place.Size.Y <= 0f)
+        {
+            return;
+        }
+
+        if (Sprite is null)
+        {
+            context.Renderer.DrawRectangle(place.TopLeft, place.Size, Vector2.Zero, place.Rotation, tint);
+            return;
+        }
+
+        if (Type == ImageType.Sliced && Sprite.Border != Vector4.Zero)
+        {
+            DrawSliced(context, place, tint);
+            return;
+        }
+
+        Vector2 offset = Vector2.Zero;
+        Vector2 size = place.Size;
+        if (PreserveAspect && Sprite.Rect.Width > 0 && Sprite.Rect.Height > 0)
+        {
+            float fit = MathF.Min(size.X / Sprite.Rect.Width, size.Y / Sprite.Rect.Height);
+            Vector2 fitted = Sprite.Rect.Size * fit;
+            offset = (size - fitted) / 2f;
+            size = fitted;
+        }
+
+        context.Renderer.DrawTexture(Sprite.Texture.Handle, Sprite.Rect, place.TopLeft, size, -offset, place.Rotation, tint);
+    }
+
+    private void DrawSliced(DrawContext context, ScreenPlacement place, Color tint)
+    {
+        Sprite sprite = Sprite!;
+        Rect src = sprite.Rect;
+
+        // Border is left, bottom, right, top in texture pixels; one texture pixel is one local unit.
+        float left = sprite.Border.X;
+        float bottom = sprite.Border.Y;
+        float right = sprite.Border.Z;
+        float top = sprite.Border.W;
+
+        Vector2 local = place.Size / place.Scale;
+        float shrink = MathF.Min(1f, MathF.Min(local.X / MathF.Max(left + right, 1e-3f), local.Y / MathF.Max(top + bottom, 1e-3f)));
+        float[] xs = { 0f, left * shrink, local.X - right * shrink, local.X };
+        float[] ys = { 0f, top * shrink, local.Y - bottom * shrink, local.Y };
+        float[] us = { src.X, src.X + left, src.XMax - right, src.XMax };
+        float[] vs = { src.Y, src.Y + top, src.YMax - bottom, src.YMax };
+
+        for (int row = 0; row < 3; row++)
+        {
+            for (int column = 0; column < 3; column++)
+            {
+                var source = new Rect(us[column], vs[row], us[column + 1] - us[column], vs[row + 1] - vs[row]);
+                Vector2 at = new Vector2(xs[column], ys[row]) * place.Scale;
+                Vector2 size = new Vector2(xs[column + 1] - xs[column], ys[row + 1] - ys[row]) * place.Scale;
+                if (source.Width <= 0f || source.Height <= 0f || size.X <= 0f || size.Y <= 0f)
+                {
+                    continue;
+                }
+
+                // Every patch turns about the image's own corner, so a rotated image stays whole.
+                context.Renderer.DrawTexture(sprite.Texture.Handle, source, place.TopLeft, size, -at, place.Rotation, tint);
+            }
+        }
+    }
+}

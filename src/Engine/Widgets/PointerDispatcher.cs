@@ -1,0 +1,169 @@
+using System.Numerics;
+using Engine.Input;
+
+namespace Engine.Widgets;
+
+/// <summary>
+/// Turns the primary pointer into UI events. A press goes to the topmost graphic under the
+/// pointer; each event rises from that object to the nearest ancestor that handles it. A press
+/// becomes a drag once the pointer moved <see cref="DragThreshold"/> window pixels from where it went
+/// down; begin-drag and the first drag then arrive in the same frame.
+/// </summary>
+public sealed class PointerDispatcher
+{
+    public const float DragThreshold = 5f;
+
+    private bool _wasHeld;
+    private Vector2 _lastPosition;
+    private PointerEventData? _press;
+    private SceneObject? _downHandler;
+    private SceneObject? _clickHandler;
+    private SceneObject? _dragHandler;
+
+    /// <summary>The object the current press is dragging, or null.</summary>
+    public SceneObject? Dragged => _press is { Dragging: true } ? _dragHandler : null;
+
+    public void Process(InputFrame input, World world)
+    {
+        Vector2 position = input.PointerPosition;
+        if (input.WheelDelta != 0f)
+        {
+            Scroll(world, position, input.WheelDelta);
+        }
+
+        if (input.PointerHeld && !_wasHeld)
+        {
+            Press(world, position);
+        }
+        else if (input.PointerHeld && _press is not null)
+        {
+            Move(world, position);
+        }
+        else if (!input.PointerHeld && _wasHeld && _press is not null)
+        {
+            Release(world, position);
+        }
+
+        _wasHeld = input.PointerHeld;
+        _lastPosition = position;
+    }
+
+    /// <summary>The topmost graphic's object under a window point, or null.</summary>
+    public static SceneObject? Raycast(World world, Vector2 screenPoint)
+    {
+        var worldPoint = new Vector2(screenPoint.X, EngineContext.Current.ScreenSize.Y - screenPoint.Y);
+        List<Graphic> graphics = CanvasTraversal.Graphics(world);
+        for (int i = graphics.Count - 1; i >= 0; i--)
+        {
+            Graphic graphic = graphics[i];
+            if (graphic.RaycastTarget && graphic.RectTransform.ContainsWorldPoint(worldPoint))
+            {
+                return graphic.SceneObject;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The nearest object from <paramref name="start"/> upward with an active component implementing <typeparamref name="T"/>.</summary>
+    public static SceneObject? FindHandler<T>(SceneObject? start)
+        where T : class
+    {
+        for (Transform? t = start?.Transform; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.Components.Any(c => c is T && c.IsActiveAndEnabled))
+            {
+                return t.SceneObject;
+            }
+        }
+
+        return null;
+    }
+
+    private void Press(World world, Vector2 position)
+    {
+        SceneObject? hit = Raycast(world, position);
+        _press = new PointerEventData
+        {
+            Position = position,
+            PressPosition = position,
+            PressTarget = hit,
+            CurrentTarget = hit,
+        };
+        _downHandler = FindHandler<IPointerDownHandler>(hit);
+        _clickHandler = FindHandler<IPointerClickHandler>(hit);
+        _dragHandler = FindHandler<IDragHandler>(hit) ?? FindHandler<IBeginDragHandler>(hit);
+        Send<IPointerDownHandler>(_downHandler, h => h.OnPointerDown(_press));
+    }
+
+    private void Move(World world, Vector2 position)
+    {
+        PointerEventData press = _press!;
+        press.Delta = position - _lastPosition;
+        press.Position = position;
+        if (!press.Dragging)
+        {
+            if (_dragHandler is null || Vector2.Distance(position, press.PressPosition) < DragThreshold)
+            {
+                return;
+            }
+
+            press.Dragging = true;
+            press.CurrentTarget = Raycast(world, position);
+            Send<IBeginDragHandler>(_dragHandler, h => h.OnBeginDrag(press));
+            Send<IDragHandler>(_dragHandler, h => h.OnDrag(press));
+            return;
+        }
+
+        if (press.Delta != Vector2.Zero)
+        {
+            press.CurrentTarget = Raycast(world, position);
+            Send<IDragHandler>(_dragHandler, h => h.OnDrag(press));
+        }
+    }
+
+    private void Release(World world, Vector2 position)
+    {
+        PointerEventData press = _press!;
+        press.Delta = position - _lastPosition;
+        press.Position = position;
+        press.CurrentTarget = Raycast(world, position);
+        Send<IPointerUpHandler>(_downHandler, h => h.OnPointerUp(press));
+        if (!press.Dragging && _clickHandler is not null && ReferenceEquals(FindHandler<IPointerClickHandler>(press.CurrentTarget), _clickHandler))
+        {
+            Send<IPointerClickHandler>(_clickHandler, h => h.OnPointerClick(press));
+        }
+
+        if (press.Dragging)
+        {
+            Send<IEndDragHandler>(_dragHandler, h => h.OnEndDrag(press));
+        }
+
+        _press = null;
+        _downHandler = _clickHandler = _dragHandler = null;
+    }
+
+    private static void Scroll(World world, Vector2 position, float delta)
+    {
+        SceneObject? handler = FindHandler<IScrollHandler>(Raycast(world, position));
+        var data = new PointerEventData { Position = position, PressPosition = position, CurrentTarget = handler };
+        Send<IScrollHandler>(handler, h => h.OnScroll(data, delta));
+    }
+
+    private static void Send<T>(SceneObject? target, Action<T> send)
+        where T : class
+    {
+        if (target is null || !SceneObject.IsAlive(target))
+        {
+            return;
+        }
+
+        foreach (Component component in target.Components.ToArray())
+        {
+            if (component is T handler && component.IsActiveAndEnabled)
+            {
+                Lifecycle.Invoke(component, _ => send(handler), typeof(T).Name);
+            }
+        }
+    }
+}

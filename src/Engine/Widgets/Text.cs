@@ -1,0 +1,144 @@
+using System.Numerics;
+using Engine.Content;
+
+namespace Engine.Widgets;
+
+/// <summary>
+/// Text drawn inside the rectangle, in one font, wrapped at word or character boundaries to the
+/// rectangle's width, and placed by <see cref="Alignment"/>. Sizes are in reference units.
+/// </summary>
+public class Text : Graphic
+{
+    /// <summary>The font used when a text names none; the host sets it from the shipped fonts.</summary>
+    public static string DefaultFontPath { get; set; } = "Fonts/NotoSansSC-Regular";
+
+    public string Value { get; set; } = "";
+
+    public FontAsset? Font { get; set; }
+
+    public float FontSize { get; set; } = 48f;
+
+    /// <summary>Line height as a multiple of the font size.</summary>
+    public float LineSpacing { get; set; } = 1.2f;
+
+    /// <summary>Extra space between characters, in reference units.</summary>
+    public float Spacing { get; set; }
+
+    public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
+
+    public bool WordWrap { get; set; } = true;
+
+    /// <summary>The font this text draws with: its own, else the default one.</summary>
+    public FontAsset? ResolvedFont => Font ?? EngineContext.Current.Resources.TryLoad<FontAsset>(DefaultFontPath);
+
+    public override void Draw(DrawContext context)
+    {
+        FontAsset? font = ResolvedFont;
+        if (font is null || string.IsNullOrEmpty(Value))
+        {
+            return;
+        }
+
+        ScreenPlacement place = context.Place(RectTransform);
+        Color tint = Color with { A = Color.A * context.Alpha };
+        if (tint.A <= 0f)
+        {
+            return;
+        }
+
+        float pixelSize = FontSize * place.Scale.Y;
+        float spacing = Spacing * place.Scale.X;
+        float lineHeight = pixelSize * LineSpacing;
+        List<string> lines = Layout(context, font, pixelSize, spacing, place.Size.X);
+
+        float blockHeight = (lines.Count - 1) * lineHeight + pixelSize;
+        float top = VerticalPlace() switch
+        {
+            0 => place.TopLeft.Y,
+            1 => place.TopLeft.Y + (place.Size.Y - blockHeight) / 2f,
+            _ => place.TopLeft.Y + place.Size.Y - blockHeight,
+        };
+
+        for (int i = 0; i < lines.Count; i++)
+        {
+            float width = context.Renderer.MeasureText(font.Handle, lines[i], pixelSize, spacing).X;
+            float left = HorizontalPlace() switch
+            {
+                0 => place.TopLeft.X,
+                1 => place.TopLeft.X + (place.Size.X - width) / 2f,
+                _ => place.TopLeft.X + place.Size.X - width,
+            };
+
+            context.Renderer.DrawText(font.Handle, lines[i], new Vector2(left, top + i * lineHeight), pixelSize, spacing, tint);
+        }
+    }
+
+    private List<string> Layout(DrawContext context, FontAsset font, float pixelSize, float spacing, float maxWidth)
+    {
+        var lines = new List<string>();
+        foreach (string paragraph in Value.Replace("\r\n", "\n").Split('\n'))
+        {
+            if (!WordWrap || maxWidth <= 0f)
+            {
+                lines.Add(paragraph);
+                continue;
+            }
+
+            Wrap(context, font, paragraph, pixelSize, spacing, maxWidth, lines);
+        }
+
+        return lines;
+    }
+
+    /// <summary>Breaks at spaces where there are any, and between any two characters of Chinese text.</summary>
+    private static void Wrap(DrawContext context, FontAsset font, string paragraph, float pixelSize, float spacing, float maxWidth, List<string> lines)
+    {
+        string current = "";
+        foreach (string token in Tokens(paragraph))
+        {
+            string candidate = current + token;
+            if (current.Length > 0 && context.Renderer.MeasureText(font.Handle, candidate.TrimEnd(), pixelSize, spacing).X > maxWidth)
+            {
+                lines.Add(current.TrimEnd());
+                current = token.TrimStart();
+            }
+            else
+            {
+                current = candidate;
+            }
+        }
+
+        lines.Add(current.TrimEnd());
+    }
+
+    private static IEnumerable<string> Tokens(string text)
+    {
+        int start = 0;
+        for (int i = 0; i < text.Length; i++)
+        {
+            bool wide = text[i] >= 0x2E80;
+            if (wide || text[i] == ' ')
+            {
+                if (i > start)
+                {
+                    yield return text[start..i];
+                }
+
+                start = wide ? i + 1 : i;
+                if (wide)
+                {
+                    yield return text[i].ToString();
+                }
+            }
+        }
+
+        if (start < text.Length)
+        {
+            yield return text[start..];
+        }
+    }
+
+    private int HorizontalPlace() => (int)Alignment % 3;
+
+    private int VerticalPlace() => (int)Alignment / 3;
+}

@@ -1,0 +1,51 @@
+using System.Text;
+
+namespace Fledge.Tools.Fonts;
+
+/// <summary>Builds the shipped CJK fonts: subsets of Debian's Noto Sans CJK holding only the characters the game's texts use.</summary>
+internal static class FontsBuilder
+{
+    private const string NotoFolder = "/usr/share/fonts/opentype/noto";
+
+    // In Debian's collections face 2 is simplified Chinese and face 3 traditional.
+    public static IReadOnlyList<FontFace> Faces { get; } = new[]
+    {
+        new FontFace(Path.Combine(NotoFolder, "NotoSansCJK-Regular.ttc"), 2, "NotoSansSC-Regular.otf"),
+        new FontFace(Path.Combine(NotoFolder, "NotoSansCJK-Bold.ttc"), 2, "NotoSansSC-Bold.otf"),
+        new FontFace(Path.Combine(NotoFolder, "NotoSansCJK-Regular.ttc"), 3, "NotoSansTC-Regular.otf"),
+        new FontFace(Path.Combine(NotoFolder, "NotoSansCJK-Bold.ttc"), 3, "NotoSansTC-Bold.otf"),
+    };
+
+    public static void Build(string contentRoot, string extraCharactersFile, TextWriter output)
+    {
+        var collector = new CodepointCollector();
+        collector.AddJsonFiles(contentRoot);
+        collector.AddTextFile(extraCharactersFile);
+
+        foreach (string skipped in collector.SkippedFiles)
+        {
+            output.WriteLine($"skipped (not JSON): {Path.GetRelativePath(contentRoot, skipped)}");
+        }
+
+        output.WriteLine($"{collector.Codepoints.Count} codepoints from the texts, plus {FontSubsetter.AlwaysKept}");
+
+        string fontsFolder = Path.Combine(contentRoot, "Fonts");
+        Directory.CreateDirectory(fontsFolder);
+
+        string charactersFile = Path.Combine(Path.GetTempPath(), $"fledge-font-chars-{Environment.ProcessId}.txt");
+        File.WriteAllText(charactersFile, collector.ToText(), new UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+        try
+        {
+            foreach (FontFace face in Faces)
+            {
+                string target = Path.Combine(fontsFolder, face.OutputName);
+                FontSubsetter.Subset(face, charactersFile, target);
+                output.WriteLine($"Fonts/{face.OutputName} {new FileInfo(target).Length} bytes");
+            }
+        }
+        finally
+        {
+            File.Delete(charactersFile);
+        }
+    }
+}

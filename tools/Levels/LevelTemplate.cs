@@ -1,0 +1,69 @@
+using System.Numerics;
+using Engine.Templates;
+using Game;
+
+namespace Fledge.Tools.Levels;
+
+/// <summary>
+/// Builds the template of a level: a root whose origin is the board's bottom-left corner and one
+/// child a block, placed at its lowest cell times the cell size, with its picture stretched over it.
+/// </summary>
+internal static class LevelTemplate
+{
+    private const int ColourCount = 4;
+
+    public static TemplateDocument Build(int level, IReadOnlyList<LevelBlock> blocks)
+    {
+        var root = new TemplateNode($"Map{level}")
+        {
+            Transform = TransformSpec.Rect(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(6 * BoxBase.CellSize), Vector2.Zero),
+        };
+
+        int stones = 0;
+        for (int i = 0; i < blocks.Count; i++)
+        {
+            LevelBlock block = blocks[i];
+            string sprite = block.GameType == GameType.Player ? "Textures/Blocks/bird" : StoneSprite(block, stones++);
+            root.Add(BlockNode(i, block, sprite));
+        }
+
+        return new TemplateDocument(root) { Source = $"Maps/Map{level}" };
+    }
+
+    private static TemplateNode BlockNode(int index, LevelBlock block, string sprite)
+    {
+        Vector2 size = block.IsHorizontal
+            ? new Vector2(block.Length * BoxBase.CellSize, BoxBase.CellSize)
+            : new Vector2(BoxBase.CellSize, block.Length * BoxBase.CellSize);
+        var position = new Vector2(block.Cell.X * BoxBase.CellSize, block.Cell.Y * BoxBase.CellSize);
+
+        var picture = new TemplateNode("Image")
+        {
+            Transform = TransformSpec.Rect(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero),
+        };
+        picture.With(new TemplateComponent("Engine.Widgets.Image").Set("sprite", sprite));
+
+        var node = new TemplateNode(block.GameType == GameType.Player ? "Player" : $"Box{index}")
+        {
+            Transform = TransformSpec.Rect(Vector2.Zero, Vector2.Zero, Vector2.Zero, size, position),
+        };
+        node.With(new TemplateComponent("Game.BoxBase")
+            .Set("gameType", block.GameType.ToString())
+            .Set("boxType", block.BoxType.ToString()));
+        return node.Add(picture);
+    }
+
+    /// <summary>Neighbours in list order take different colours; the colour never changes a block's meaning.</summary>
+    private static string StoneSprite(LevelBlock block, int stoneIndex)
+    {
+        string shape = block.BoxType switch
+        {
+            BoxType.Horizontal2 => "h2",
+            BoxType.Horizontal3 => "h3",
+            BoxType.Vertical2 => "v2",
+            _ => "v3",
+        };
+
+        return $"Textures/Blocks/{shape}_{stoneIndex % ColourCount + 1}";
+    }
+}
