@@ -49,10 +49,12 @@ internal static class GenerateCommand
             "One board a line in level order: rows from the top, '.' empty, 'A' the player's piece; optimal slides after each.",
         });
 
+        LevelTemplates.WriteAll(levels.Select(l => LevelBoard.Parse(l.Board)).ToList(), RepositoryPaths.Content);
+
         output.WriteLine($"search: {Format(searched)} on {Environment.ProcessorCount} cores, {generator.Evaluations} clusters graded, {finds.Count} distinct kept");
         output.WriteLine("finds by depth: " + string.Join(" ", finds.GroupBy(f => f.Depth).OrderBy(g => g.Key).Select(g => $"{g.Key}:{g.Count()}")));
         output.WriteLine($"deepest: {finds.Max(f => f.Depth)} slides; last ten levels: {string.Join(", ", lastTen)} (minimum {lastTen.Min()})");
-        output.WriteLine($"wrote {levels.Count} levels to {listPath} in {Format(bar.Elapsed)}");
+        output.WriteLine($"wrote {levels.Count} levels to {listPath} and {Path.Combine(RepositoryPaths.Content, "Maps")} in {Format(bar.Elapsed)}");
         return 0;
     }
 
