@@ -35,7 +35,9 @@ internal static class LevelsCommand
         writer.WriteLine("usage: fledge-tools levels COMMAND");
         writer.WriteLine("  solve BOARD   print the game's hint for a 36-character board");
         writer.WriteLine("  bench FILE    time the hint on every board of a file");
-        writer.WriteLine("  generate      make the 200 levels from a fixed seed");
-        writer.WriteLine("  check         load and check every level");
+        writer.WriteLine("  generate [--chains N] [--steps N] [--list FILE]");
+        writer.WriteLine("                search for the 200 levels from a fixed seed; write the list and content/Maps");
+        writer.WriteLine("  check [--content DIR]");
+        writer.WriteLine("                load every level template as the game would and check it");
     }
 }

@@ -5,24 +5,10 @@ internal static class GenerateCommand
 {
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
-        int chains = LevelGenerator.DefaultChains;
-        int steps = LevelGenerator.DefaultSteps;
-        string listPath = LevelList.DefaultPath;
-        for (int i = 0; i < args.Length; i++)
+        if (!TryParseOptions(args, out int chains, out int steps, out string listPath))
         {
-            bool hasValue = i + 1 < args.Length;
-            switch (args[i])
-            {
-                case "--chains" when hasValue && int.TryParse(args[i + 1], out chains) && chains > 0:
-                case "--steps" when hasValue && int.TryParse(args[i + 1], out steps) && steps > 0:
-                case "--list" when hasValue:
-                    listPath = args[i] == "--list" ? args[i + 1] : listPath;
-                    i++;
-                    break;
-                default:
-                    error.WriteLine("usage: fledge-tools levels generate [--chains N] [--steps N] [--list FILE]");
-                    return 2;
-            }
+            error.WriteLine("usage: fledge-tools levels generate [--chains N] [--steps N] [--list FILE]");
+            return 2;
         }
 
         var generator = new LevelGenerator(chains, steps);
@@ -56,6 +42,36 @@ internal static class GenerateCommand
         output.WriteLine($"deepest: {finds.Max(f => f.Depth)} slides; last ten levels: {string.Join(", ", lastTen)} (minimum {lastTen.Min()})");
         output.WriteLine($"wrote {levels.Count} levels to {listPath} and {Path.Combine(RepositoryPaths.Content, "Maps")} in {Format(bar.Elapsed)}");
         return 0;
+    }
+
+    // The defaults make the committed level set; smaller searches are for trying the generator out.
+    private static bool TryParseOptions(string[] args, out int chains, out int steps, out string listPath)
+    {
+        chains = LevelGenerator.DefaultChains;
+        steps = LevelGenerator.DefaultSteps;
+        listPath = LevelList.DefaultPath;
+        for (int i = 0; i < args.Length; i += 2)
+        {
+            if (i + 1 >= args.Length)
+            {
+                return false;
+            }
+
+            string value = args[i + 1];
+            bool valid = args[i] switch
+            {
+                "--chains" => int.TryParse(value, out chains) && chains > 0,
+                "--steps" => int.TryParse(value, out steps) && steps > 0,
+                "--list" => (listPath = value).Length > 0,
+                _ => false,
+            };
+            if (!valid)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static string Format(TimeSpan time) => $"{(int)time.TotalMinutes}m{time.Seconds:D2}s";

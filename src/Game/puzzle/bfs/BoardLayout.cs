@@ -8,13 +8,14 @@ namespace Game.BFS;
 internal sealed class BoardLayout
 {
     public const int Size = 6;
+
+    /// <summary>A bit set in every occupancy mask: the cell beyond the board's edge, never free.</summary>
+    public const ulong Edge = 1UL << 63;
+
     private const int BitsPerBlock = 3;
 
     // The input as given: a block of kind Empty never moves and keeps its place from here.
     private readonly Box[] _given;
-
-    /// <summary>A bit set in every occupancy mask: the cell beyond the board's edge, never free.</summary>
-    public const ulong Edge = 1UL << 63;
 
     public BoardLayout(IReadOnlyList<Box> boxes)
     {

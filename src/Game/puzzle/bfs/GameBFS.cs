@@ -193,10 +193,11 @@ public sealed class GameBFS
             long key = child.Key + ((long)Sign(d) << layout.Shifts[boxIndex]);
             if (ZHash.Add(key))
             {
+                // One step more for the cell, one less for the slide it continues.
                 var next = new GameState(child, key)
                 {
                     Move = new MoveAction(boxIndex, d),
-                    Step = child.Step + 1 - 1,
+                    Step = child.Step,
                 };
                 Queue.Enqueue(next);
             }

@@ -3,6 +3,8 @@ using Game.BFS;
 
 namespace Game.Tests.Puzzle.Bfs;
 
+using BoxType = Game.BFS.BoxType;
+
 /// <summary>
 /// A plain board for checking the solver from outside: parsed from 36 characters (rows from the
 /// top, '.' empty, 'A' the player's piece, other letters blocks in order of first appearance), with

@@ -3,6 +3,8 @@ using Game.BFS;
 
 namespace Game.Tests.Puzzle.Bfs;
 
+using BoxType = Game.BFS.BoxType;
+
 public class GameBFSTests
 {
     // The piece walled in by two immovable columns; three stones to its right still roam.
