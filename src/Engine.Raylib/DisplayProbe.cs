@@ -8,13 +8,44 @@ namespace Engine.Raylib;
 /// </summary>
 public static class DisplayProbe
 {
+    // An X server resets when its last client leaves and refuses connections meanwhile, so a
+    // probe right after another one may be turned away for a moment.
+    private static readonly int[] s_retryDelaysMilliseconds = [10, 20, 40, 80, 160];
+
     /// <summary>
     /// Opens and closes the display the process environment names, the same one the window will
     /// use. <paramref name="reason"/> is empty on success.
     /// </summary>
     public static bool TryOpen(out string reason)
     {
-        if (!NeedsXDisplay())
+        bool opened = TryConnect(out IntPtr connection, out reason);
+        Disconnect(connection);
+        return opened;
+    }
+
+    /// <summary>Opens and closes the named X display, for example ":0".</summary>
+    public static bool TryOpen(string? displayName, out string reason)
+    {
+        if (string.IsNullOrEmpty(displayName))
+        {
+            reason = "no display name was given";
+            return false;
+        }
+
+        bool opened = TryConnect(displayName, displayName, out IntPtr connection, out reason);
+        Disconnect(connection);
+        return opened;
+    }
+
+    /// <summary>
+    /// Connects to the environment's display and leaves the connection open: holding it while the
+    /// window opens keeps the server from resetting under the window's own connection. The
+    /// connection is zero where no X display is needed.
+    /// </summary>
+    internal static bool TryConnect(out IntPtr connection, out string reason)
+    {
+        connection = IntPtr.Zero;
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
         {
             reason = string.Empty;
             return true;
@@ -29,44 +60,36 @@ public static class DisplayProbe
 
         // Null rather than the managed value: the window library reads the native environment,
         // which is what this check must predict.
-        return TryOpenDisplay(null, display, out reason);
+        return TryConnect(null, display, out connection, out reason);
     }
 
-    /// <summary>Opens and closes the named X display, for example ":0".</summary>
-    public static bool TryOpen(string? displayName, out string reason)
+    internal static void Disconnect(IntPtr connection)
     {
-        if (string.IsNullOrEmpty(displayName))
+        if (connection != IntPtr.Zero)
         {
-            reason = "no display name was given";
-            return false;
+            X11Native.XCloseDisplay(connection);
         }
-
-        return TryOpenDisplay(displayName, displayName, out reason);
     }
 
-    private static bool NeedsXDisplay() => OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD();
-
-    private static bool TryOpenDisplay(string? nameToOpen, string shownName, out string reason)
+    private static bool TryConnect(string? nameToOpen, string shownName, out IntPtr connection, out string reason)
     {
-        IntPtr handle;
         try
         {
-            handle = X11Native.XOpenDisplay(nameToOpen);
+            connection = X11Native.XOpenDisplay(nameToOpen);
+            for (int i = 0; connection == IntPtr.Zero && i < s_retryDelaysMilliseconds.Length; i++)
+            {
+                Thread.Sleep(s_retryDelaysMilliseconds[i]);
+                connection = X11Native.XOpenDisplay(nameToOpen);
+            }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
+            connection = IntPtr.Zero;
             reason = $"{X11Native.LibraryName} could not be loaded: {e.Message}";
             return false;
         }
 
-        if (handle == IntPtr.Zero)
-        {
-            reason = $"the X server at DISPLAY={shownName} could not be opened";
-            return false;
-        }
-
-        X11Native.XCloseDisplay(handle);
-        reason = string.Empty;
-        return true;
+        reason = connection == IntPtr.Zero ? $"the X server at DISPLAY={shownName} could not be opened" : string.Empty;
+        return connection != IntPtr.Zero;
     }
 }

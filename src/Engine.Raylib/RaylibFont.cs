@@ -15,22 +15,28 @@ internal sealed class RaylibFont : FontHandle
     private static readonly int[] s_bucketSizes = [16, 24, 32, 48, 64, 96, 128, 192, 256];
 
     private readonly byte[] _data;
-    private readonly string _fileType;
     private readonly SortedSet<int> _codepointsSeen = new();
     private readonly Dictionary<int, Bucket> _buckets = new();
 
-    private RaylibFont(byte[] data, string fileType, string name)
+    private RaylibFont(byte[] data, string name, int window)
     {
         _data = data;
-        _fileType = fileType;
         Name = name;
+        Window = window;
     }
 
     public string Name { get; }
 
+    /// <summary>The window whose GPU context holds this font's atlases.</summary>
+    public int Window { get; }
+
     public bool IsDisposed { get; private set; }
 
-    public static RaylibFont FromFile(byte[] data, string name) => new(data, DetectFileType(data, name), name);
+    public static RaylibFont FromFile(byte[] data, string name, int window)
+    {
+        ThrowIfNotASingleFace(data, name);
+        return new RaylibFont(data, name, window);
+    }
 
     /// <summary>The raylib font to draw <paramref name="text"/> at <paramref name="fontSize"/> with, holding all its glyphs.</summary>
     public Font FontFor(string text, float fontSize)
@@ -46,6 +52,8 @@ internal sealed class RaylibFont : FontHandle
         AddCodepoints(text);
         if (bucket is not null)
         {
+            // Text drawn earlier this frame from the old atlas may still wait in raylib's batch.
+            Rlgl.DrawRenderBatchActive();
             Raylib_cs.Raylib.UnloadFont(bucket.Font);
             _buckets.Remove(size);
         }
@@ -63,8 +71,9 @@ internal sealed class RaylibFont : FontHandle
         }
 
         IsDisposed = true;
-        if (RaylibPlatform.IsWindowOpen)
+        if (RaylibPlatform.IsOpen(Window))
         {
+            Rlgl.DrawRenderBatchActive();
             foreach (Bucket bucket in _buckets.Values)
             {
                 Raylib_cs.Raylib.UnloadFont(bucket.Font);
@@ -89,7 +98,7 @@ internal sealed class RaylibFont : FontHandle
 
     private static bool IsDrawable(Rune rune) => rune.Value >= 0x20 && rune.Value != 0x7F;
 
-    private static string DetectFileType(byte[] data, string name)
+    private static void ThrowIfNotASingleFace(byte[] data, string name)
     {
         if (data.Length < 4)
         {
@@ -97,13 +106,16 @@ internal sealed class RaylibFont : FontHandle
         }
 
         uint tag = BinaryPrimitives.ReadUInt32BigEndian(data);
-        return tag switch
+        switch (tag)
         {
-            0x4F54544F => ".otf", // "OTTO": CFF outlines
-            0x00010000 or 0x74727565 => ".ttf", // 1.0 or "true": TrueType outlines
-            0x74746366 => throw new InvalidDataException($"Font '{name}' is a font collection (.ttc), which raylib cannot read; ship a single .otf or .ttf face."),
-            _ => throw new InvalidDataException($"Font '{name}' is not a TrueType or OpenType file (it starts with 0x{tag:X8})."),
-        };
+            case 0x4F54544F: // "OTTO": CFF outlines, an .otf
+            case 0x00010000 or 0x74727565: // 1.0 or "true": TrueType outlines, a .ttf
+                return;
+            case 0x74746366: // "ttcf"
+                throw new InvalidDataException($"Font '{name}' is a font collection (.ttc), which raylib cannot read; ship a single .otf or .ttf face.");
+            default:
+                throw new InvalidDataException($"Font '{name}' is not a TrueType or OpenType file (it starts with 0x{tag:X8}).");
+        }
     }
 
     private void AddCodepoints(string text)
@@ -117,18 +129,33 @@ internal sealed class RaylibFont : FontHandle
         }
     }
 
-    private Bucket Bake(int size)
+    private unsafe Bucket Bake(int size)
     {
-        int[] codepoints = _codepointsSeen.ToArray();
-        Font font = Raylib_cs.Raylib.LoadFontFromMemory(_fileType, _data, size, codepoints, codepoints.Length);
+        // With no codepoints raylib would bake its default Latin set instead of none.
+        int[] codepoints = _codepointsSeen.Count > 0 ? _codepointsSeen.ToArray() : [' '];
+        GlyphInfo* glyphs;
+        fixed (byte* data = _data)
+        fixed (int* wanted = codepoints)
+        {
+            glyphs = Raylib_cs.Raylib.LoadFontData(data, _data.Length, size, wanted, codepoints.Length, FontType.Default);
+        }
 
-        // On failure raylib hands back its built-in pixel font rather than an error.
-        if (font.GlyphCount == 0 || font.Texture.Id == Raylib_cs.Raylib.GetFontDefault().Texture.Id)
+        if (glyphs is null)
         {
             throw new InvalidDataException($"Font '{Name}' could not be read by raylib (baking {codepoints.Length} glyphs at {size} px).");
         }
 
-        Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        Font font;
+        try
+        {
+            font = GlyphAtlas.Build(glyphs, codepoints.Length, size, Name);
+        }
+        catch
+        {
+            Raylib_cs.Raylib.UnloadFontData(glyphs, codepoints.Length);
+            throw;
+        }
+
         return new Bucket(font, codepoints.ToHashSet());
     }
 

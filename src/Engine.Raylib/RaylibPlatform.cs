@@ -14,12 +14,16 @@ public sealed class RaylibPlatform : IPlatform
 {
     private static readonly object s_gate = new();
     private static RaylibPlatform? s_open;
+    private static int s_windowsOpened;
 
-    private readonly RaylibRenderer _renderer = new();
+    private readonly RaylibRenderer _renderer;
+    private readonly int _window;
     private bool _disposed;
 
-    private RaylibPlatform()
+    private RaylibPlatform(int window)
     {
+        _window = window;
+        _renderer = new RaylibRenderer(window);
     }
 
     public string Name => "raylib";
@@ -34,7 +38,12 @@ public sealed class RaylibPlatform : IPlatform
 
     public bool CanCaptureFrames => true;
 
-    internal static bool IsWindowOpen => s_open is not null;
+    /// <summary>
+    /// Whether the window numbered <paramref name="window"/> (counting every window this process
+    /// opened) is the one open now. GPU objects belong to their window's context: once it closes
+    /// they are gone, and a later window may reuse their ids.
+    /// </summary>
+    internal static bool IsOpen(int window) => s_open is { } open && open._window == window;
 
     /// <summary>Opens the window.</summary>
     /// <exception cref="NoDisplayException">No X display can be opened (checked first, since raylib would crash the process).</exception>
@@ -50,35 +59,24 @@ public sealed class RaylibPlatform : IPlatform
                 throw new InvalidOperationException("A Raylib window is already open; raylib allows one per process.");
             }
 
-            if (!DisplayProbe.TryOpen(out string reason))
+            if (!DisplayProbe.TryConnect(out IntPtr displayGuard, out string reason))
             {
                 throw new NoDisplayException(reason);
             }
 
-            RaylibTraceLog.Install();
-            ConfigFlags flags = 0;
-            if (options.Resizable)
+            try
             {
-                flags |= ConfigFlags.ResizableWindow;
+                InitializeWindow(options);
             }
-
-            if (options.Hidden)
+            finally
             {
-                flags |= ConfigFlags.HiddenWindow;
-            }
-
-            SetConfigFlags(flags);
-            InitWindow(options.Width, options.Height, options.Title);
-            if (!IsWindowReady())
-            {
-                CloseWindow();
-                throw new InvalidOperationException($"The {options.Width} x {options.Height} window could not be opened (see the raylib lines in the log).");
+                DisplayProbe.Disconnect(displayGuard);
             }
 
             // Escape is a game key (back), not raylib's default way to quit.
             SetExitKey(KeyboardKey.Null);
             SetTargetFPS(options.TargetFps);
-            s_open = new RaylibPlatform();
+            s_open = new RaylibPlatform(++s_windowsOpened);
             return s_open;
         }
     }
@@ -145,6 +143,29 @@ public sealed class RaylibPlatform : IPlatform
             _disposed = true;
             CloseWindow();
             s_open = null;
+        }
+    }
+
+    private static void InitializeWindow(RaylibWindowOptions options)
+    {
+        RaylibTraceLog.Install();
+        ConfigFlags flags = 0;
+        if (options.Resizable)
+        {
+            flags |= ConfigFlags.ResizableWindow;
+        }
+
+        if (options.Hidden)
+        {
+            flags |= ConfigFlags.HiddenWindow;
+        }
+
+        SetConfigFlags(flags);
+        InitWindow(options.Width, options.Height, options.Title);
+        if (!IsWindowReady())
+        {
+            CloseWindow();
+            throw new InvalidOperationException($"The {options.Width} x {options.Height} window could not be opened (see the raylib lines in the log).");
         }
     }
 

@@ -10,20 +10,27 @@ namespace Engine.Raylib;
 internal sealed class RaylibRenderer : IRenderer
 {
     private readonly ClipStack _clips = new();
+    private readonly int _window;
     private bool _inFrame;
+
+    public RaylibRenderer(int window)
+    {
+        _window = window;
+    }
 
     public TextureHandle CreateTexture(byte[] png, string name)
     {
         ArgumentNullException.ThrowIfNull(png);
         ArgumentNullException.ThrowIfNull(name);
-        return RaylibTexture.FromPng(png, name);
+        ThrowIfWindowClosed();
+        return RaylibTexture.FromPng(png, name, _window);
     }
 
     public FontHandle CreateFont(byte[] data, string name)
     {
         ArgumentNullException.ThrowIfNull(data);
         ArgumentNullException.ThrowIfNull(name);
-        return RaylibFont.FromFile(data, name);
+        return RaylibFont.FromFile(data, name, _window);
     }
 
     public void BeginFrame(Color clear)
@@ -33,6 +40,7 @@ internal sealed class RaylibRenderer : IRenderer
             throw new InvalidOperationException("BeginFrame was called twice without EndFrame.");
         }
 
+        ThrowIfWindowClosed();
         _inFrame = true;
         BeginDrawing();
         ClearBackground(RaylibColors.ToRaylib(clear));
@@ -43,16 +51,14 @@ internal sealed class RaylibRenderer : IRenderer
         RaylibTexture raylibTexture = AsRaylib(texture);
         ObjectDisposedException.ThrowIf(raylibTexture.IsDisposed, raylibTexture);
 
-        // Raylib places the origin point at the destination's corner; here the rectangle's corner
-        // is at the position and the origin is the pivot inside it.
-        var destination = new Rectangle(position.X + origin.X, position.Y + origin.Y, size.X, size.Y);
+        var destination = new Rectangle(position.X, position.Y, size.X, size.Y);
         var sourceRectangle = new Rectangle(source.X, source.Y, source.Width, source.Height);
         DrawTexturePro(raylibTexture.Texture, sourceRectangle, destination, origin, rotation, RaylibColors.ToRaylib(tint));
     }
 
     public void DrawRectangle(Vector2 position, Vector2 size, Vector2 origin, float rotation, Color color)
     {
-        var rectangle = new Rectangle(position.X + origin.X, position.Y + origin.Y, size.X, size.Y);
+        var rectangle = new Rectangle(position.X, position.Y, size.X, size.Y);
         DrawRectanglePro(rectangle, origin, rotation, RaylibColors.ToRaylib(color));
     }
 
@@ -65,6 +71,7 @@ internal sealed class RaylibRenderer : IRenderer
             return;
         }
 
+        ThrowIfWindowClosed();
         DrawTextEx(raylibFont.FontFor(text, fontSize), text, position, fontSize, spacing, RaylibColors.ToRaylib(color));
     }
 
@@ -77,6 +84,8 @@ internal sealed class RaylibRenderer : IRenderer
             return new Vector2(0f, fontSize);
         }
 
+        // Measuring may bake glyphs, which needs the window's GPU context.
+        ThrowIfWindowClosed();
         return MeasureTextEx(raylibFont.FontFor(text, fontSize), text, fontSize, spacing);
     }
 
@@ -123,6 +132,14 @@ internal sealed class RaylibRenderer : IRenderer
         }
     }
 
+    private void ThrowIfWindowClosed()
+    {
+        if (!RaylibPlatform.IsOpen(_window))
+        {
+            throw new InvalidOperationException("The Raylib window of this renderer has been closed.");
+        }
+    }
+
     private static void SaveScreenshot(string path)
     {
         if (!string.Equals(Path.GetExtension(path), ".png", StringComparison.OrdinalIgnoreCase))
@@ -158,17 +175,23 @@ internal sealed class RaylibRenderer : IRenderer
         BeginScissorMode(x, y, Math.Max(0, xMax - x), Math.Max(0, yMax - y));
     }
 
-    private static RaylibTexture AsRaylib(TextureHandle texture)
+    private RaylibTexture AsRaylib(TextureHandle texture)
     {
         ArgumentNullException.ThrowIfNull(texture);
-        return texture as RaylibTexture
+        RaylibTexture raylibTexture = texture as RaylibTexture
             ?? throw new ArgumentException($"The texture is a {texture.GetType().Name}, not one made by the Raylib renderer.", nameof(texture));
+        return raylibTexture.Window == _window
+            ? raylibTexture
+            : throw new ArgumentException($"Texture '{raylibTexture.Name}' was made for an earlier window and is gone with it.", nameof(texture));
     }
 
-    private static RaylibFont AsRaylib(FontHandle font)
+    private RaylibFont AsRaylib(FontHandle font)
     {
         ArgumentNullException.ThrowIfNull(font);
-        return font as RaylibFont
+        RaylibFont raylibFont = font as RaylibFont
             ?? throw new ArgumentException($"The font is a {font.GetType().Name}, not one made by the Raylib renderer.", nameof(font));
+        return raylibFont.Window == _window
+            ? raylibFont
+            : throw new ArgumentException($"Font '{raylibFont.Name}' was made for an earlier window and is gone with it.", nameof(font));
     }
 }

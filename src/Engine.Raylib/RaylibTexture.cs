@@ -7,20 +7,24 @@ internal sealed class RaylibTexture : TextureHandle
 {
     private static ReadOnlySpan<byte> PngSignature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
-    private RaylibTexture(Texture2D texture, string name)
+    private RaylibTexture(Texture2D texture, string name, int window)
         : base(texture.Width, texture.Height)
     {
         Texture = texture;
         Name = name;
+        Window = window;
     }
 
     public Texture2D Texture { get; }
 
     public string Name { get; }
 
+    /// <summary>The window whose GPU context holds this texture.</summary>
+    public int Window { get; }
+
     public bool IsDisposed { get; private set; }
 
-    public static RaylibTexture FromPng(byte[] png, string name)
+    public static RaylibTexture FromPng(byte[] png, string name, int window)
     {
         if (!png.AsSpan().StartsWith(PngSignature))
         {
@@ -49,7 +53,7 @@ internal sealed class RaylibTexture : TextureHandle
         }
 
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return new RaylibTexture(texture, name);
+        return new RaylibTexture(texture, name, window);
     }
 
     public override void Dispose()
@@ -62,8 +66,10 @@ internal sealed class RaylibTexture : TextureHandle
         IsDisposed = true;
 
         // Closing the window already released every GPU object with its context.
-        if (RaylibPlatform.IsWindowOpen)
+        if (RaylibPlatform.IsOpen(Window))
         {
+            // Draws of this frame that use the texture may still wait in raylib's batch.
+            Rlgl.DrawRenderBatchActive();
             Raylib_cs.Raylib.UnloadTexture(Texture);
         }
     }

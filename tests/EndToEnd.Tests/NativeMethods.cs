@@ -23,6 +23,13 @@ internal static class NativeMethods
     /// <summary>Sends a signal, so a server can clean up its lock files as it would on a polite stop.</summary>
     public static bool Signal(int processId, int signal) => kill(processId, signal) == 0;
 
+    /// <summary>Opens a connection to an X display, or returns zero.</summary>
+    [DllImport("libX11.so.6")]
+    public static extern IntPtr XOpenDisplay(string? displayName);
+
+    [DllImport("libX11.so.6")]
+    public static extern int XCloseDisplay(IntPtr display);
+
     [DllImport("libc", SetLastError = true)]
     private static extern int setenv(string name, string value, int overwrite);
 

@@ -94,33 +94,67 @@ public sealed class RaylibWindowTests : IDisposable
         Assert.Equal(fontSize, measured.Y);
     }
 
-    [Fact]
-    public void DistinctChineseCharactersDrawAsDistinctGlyphs()
+    [Theory]
+    [InlineData(14)]
+    [InlineData(60)]
+    [InlineData(100)]
+    [InlineData(250)]
+    public void DistinctChineseCharactersDrawAsDistinctGlyphs(int fontSize)
     {
-        // A font without the glyphs (or the built-in fallback) draws both as the same box or "?".
+        // A font without the glyphs (or the built-in fallback) draws both as the same box or "?",
+        // and a glyph left out of the atlas draws as nothing.
         using RaylibPlatform platform = RaylibPlatform.Open(s_options);
         using FontHandle font = LoadFixtureFont(platform.Renderer);
+
+        // Measuring the whole line first bakes all its glyphs into one atlas, as a screen would.
+        platform.Renderer.MeasureText(font, "你好 Fledge 123", fontSize, 0f);
         TestPng shot = Capture(platform.Renderer, Path.Combine(_folder, "glyphs.png"), r =>
         {
-            r.DrawText(font, "你", new Vector2(0, 0), 64f, 0f, Color.White);
-            r.DrawText(font, "好", new Vector2(100, 0), 64f, 0f, Color.White);
+            r.DrawText(font, "你", new Vector2(0, 0), fontSize, 0f, Color.White);
+            r.DrawText(font, "好", new Vector2(fontSize + 20, 0), fontSize, 0f, Color.White);
         });
 
         int differing = 0;
-        int inked = 0;
-        for (int y = 0; y < 64; y++)
+        int inkedFirst = 0;
+        int inkedSecond = 0;
+        for (int y = 0; y < fontSize; y++)
         {
-            for (int x = 0; x < 64; x++)
+            for (int x = 0; x < fontSize; x++)
             {
                 bool first = !IsBackground(shot, x, y);
-                bool second = !IsBackground(shot, 100 + x, y);
-                inked += first ? 1 : 0;
+                bool second = !IsBackground(shot, fontSize + 20 + x, y);
+                inkedFirst += first ? 1 : 0;
+                inkedSecond += second ? 1 : 0;
                 differing += first != second ? 1 : 0;
             }
         }
 
-        Assert.True(inked > 200, $"Only {inked} pixels of 你 were drawn.");
-        Assert.True(differing > 200, $"你 and 好 differ in only {differing} pixels.");
+        int enough = fontSize * fontSize / 20;
+        Assert.True(inkedFirst > enough, $"Only {inkedFirst} pixels of 你 were drawn.");
+        Assert.True(inkedSecond > enough, $"Only {inkedSecond} pixels of 好 were drawn.");
+        Assert.True(differing > enough, $"你 and 好 differ in only {differing} pixels.");
+    }
+
+    [Fact]
+    public void ACharacterNewToTheFontIsBakedInWithoutSpoilingTextAlreadyDrawn()
+    {
+        using RaylibPlatform platform = RaylibPlatform.Open(s_options);
+        using FontHandle font = LoadFixtureFont(platform.Renderer);
+        using FontHandle reference = LoadFixtureFont(platform.Renderer);
+        platform.Renderer.MeasureText(reference, "Fledge好", 60f, 0f);
+        void DrawLines(IRenderer r, FontHandle f)
+        {
+            r.DrawText(f, "Fledge", new Vector2(10, 10), 60f, 0f, Color.White);
+            r.DrawText(f, "好", new Vector2(10, 200), 60f, 0f, Color.White);
+        }
+
+        // Both lines use one size bucket: the second brings a glyph the first was baked without.
+        TestPng shot = Capture(platform.Renderer, Path.Combine(_folder, "rebaked.png"), r => DrawLines(r, font));
+        TestPng expected = Capture(platform.Renderer, Path.Combine(_folder, "reference.png"), r => DrawLines(r, reference));
+
+        Assert.NotNull(InkBounds(expected, (0, 0, 540, 100)));
+        Assert.NotNull(InkBounds(expected, (0, 190, 540, 290)));
+        Assert.True(expected.Rgba.AsSpan().SequenceEqual(shot.Rgba), "The frame differs from the same text drawn with all glyphs baked up front.");
     }
 
     [Theory]
@@ -182,10 +216,10 @@ public sealed class RaylibWindowTests : IDisposable
     }
 
     [Theory]
-    // Unturned, the origin does not move the rectangle: its corner stays at the position.
-    [InlineData(0f, 190, 105, 150, 140)]
-    // A quarter turn about the centre (150, 110) stands the 100 x 20 bar upright.
-    [InlineData(90f, 150, 150, 190, 105)]
+    // The rectangle's origin point lands on the position: the 100 x 20 bar spans x 50 to 150.
+    [InlineData(0f, 60, 100, 190, 105)]
+    // A quarter turn about the position (100, 100) stands the bar upright.
+    [InlineData(90f, 100, 140, 140, 100)]
     public void RectangleTurnsAboutItsOrigin(float rotation, int insideX, int insideY, int outsideX, int outsideY)
     {
         using RaylibPlatform platform = RaylibPlatform.Open(s_options);
@@ -282,6 +316,68 @@ public sealed class RaylibWindowTests : IDisposable
 
         texture.Dispose();
         font.Dispose();
+    }
+
+    [Fact]
+    public void RendererRefusesWorkOnceItsWindowHasClosed()
+    {
+        IRenderer renderer;
+        FontHandle font;
+        using (RaylibPlatform platform = RaylibPlatform.Open(s_options))
+        {
+            renderer = platform.Renderer;
+            font = LoadFixtureFont(renderer);
+        }
+
+        // Raylib itself would crash the process on a closed window's context.
+        Assert.Throws<InvalidOperationException>(() => renderer.BeginFrame(Background));
+        Assert.Throws<InvalidOperationException>(() => renderer.MeasureText(font, "Fledge", 24f, 0f));
+        Assert.Throws<InvalidOperationException>(() => renderer.CreateTexture(TestPng.Encode(1, 1, (_, _) => (0, 0, 0, 255)), "Tests/late"));
+    }
+
+    [Fact]
+    public void WindowsOpenOneAfterAnotherOnAServerThatResetsBetweenThem()
+    {
+        // Each closed window leaves the server without clients, so it resets; a probe or window
+        // connecting during the reset used to be refused, or crash the process.
+        using XvfbSession resetting = XvfbSession.StartResettingServer();
+        try
+        {
+            for (int i = 0; i < 8; i++)
+            {
+                Assert.True(DisplayProbe.TryOpen(out string reason), $"Window {i}: {reason}");
+                using RaylibPlatform platform = RaylibPlatform.Open(s_options);
+                platform.Renderer.BeginFrame(Background);
+                platform.Renderer.EndFrame(null);
+            }
+        }
+        finally
+        {
+            NativeMethods.SetEnvironmentVariable("DISPLAY", _session.Display);
+        }
+    }
+
+    [Fact]
+    public void HandlesFromAnEarlierWindowAreRefused()
+    {
+        TextureHandle texture;
+        FontHandle font;
+        using (RaylibPlatform first = RaylibPlatform.Open(s_options))
+        {
+            texture = first.Renderer.CreateTexture(TestPng.Encode(1, 1, (_, _) => (0, 0, 0, 255)), "Tests/old");
+            font = LoadFixtureFont(first.Renderer);
+        }
+
+        // A later window's context may hand the same GPU ids to other objects.
+        using RaylibPlatform second = RaylibPlatform.Open(s_options);
+        second.Renderer.BeginFrame(Background);
+        var textureError = Assert.Throws<ArgumentException>(() =>
+            second.Renderer.DrawTexture(texture, new Rect(0, 0, 1, 1), Vector2.Zero, Vector2.One, Vector2.Zero, 0f, Color.White));
+        var fontError = Assert.Throws<ArgumentException>(() => second.Renderer.DrawText(font, "Fledge", Vector2.Zero, 24f, 0f, Color.White));
+        second.Renderer.EndFrame(null);
+
+        Assert.Contains("Tests/old", textureError.Message);
+        Assert.Contains("Fixtures/NotoSansCJKsc-Subset", fontError.Message);
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Text;
-using Engine.Raylib;
 
 namespace EndToEnd.Tests;
 
@@ -10,6 +9,11 @@ namespace EndToEnd.Tests;
 /// set in this process (managed and native environment) and is the value to give child processes.
 /// Without Xvfb the fixture fails, so window tests never pass by not running.
 /// </summary>
+/// <remarks>
+/// An X server resets when its last client disconnects, and a window opened during the reset
+/// fails or crashes the process. Tests open and close many windows, so the session keeps a
+/// connection of its own open throughout (and starts its own server with -noreset as well).
+/// </remarks>
 public sealed class XvfbSession : IDisposable
 {
     private const int FirstDisplayNumber = 90;
@@ -19,13 +23,22 @@ public sealed class XvfbSession : IDisposable
 
     private readonly Process? _server;
     private readonly string? _previousDisplay;
+    private IntPtr _connection;
 
     public XvfbSession()
+        : this(resetting: false)
+    {
+    }
+
+    private XvfbSession(bool resetting)
     {
         string? current = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(current) && DisplayProbe.TryOpen(current, out _))
+
+        // Connecting is the test: a probe that disconnected again could itself trigger a reset.
+        if (!resetting && !string.IsNullOrEmpty(current) && NativeMethods.XOpenDisplay(current) is var connection && connection != IntPtr.Zero)
         {
             Display = current;
+            _connection = connection;
             return;
         }
 
@@ -33,7 +46,13 @@ public sealed class XvfbSession : IDisposable
             ?? throw new InvalidOperationException("Xvfb is not installed, so the window tests cannot run: apt-get install xvfb xauth");
 
         _previousDisplay = current;
-        (_server, Display) = StartServer(xvfb);
+        (_server, Display, _connection) = StartServer(xvfb, resetting);
+        if (resetting)
+        {
+            NativeMethods.XCloseDisplay(_connection);
+            _connection = IntPtr.Zero;
+        }
+
         NativeMethods.SetEnvironmentVariable("DISPLAY", Display);
     }
 
@@ -43,8 +62,19 @@ public sealed class XvfbSession : IDisposable
     /// <summary>Whether the session started its own Xvfb rather than using an existing display.</summary>
     public bool OwnsServer => _server is not null;
 
+    /// <summary>
+    /// Starts a private Xvfb that resets whenever its last client leaves, as a plain xvfb-run
+    /// server does, and sets DISPLAY to it until disposed.
+    /// </summary>
+    internal static XvfbSession StartResettingServer() => new(resetting: true);
+
     public void Dispose()
     {
+        if (_connection != IntPtr.Zero)
+        {
+            NativeMethods.XCloseDisplay(_connection);
+        }
+
         if (_server is null)
         {
             return;
@@ -55,7 +85,7 @@ public sealed class XvfbSession : IDisposable
         _server.Dispose();
     }
 
-    private static (Process Server, string Display) StartServer(string xvfb)
+    private static (Process Server, string Display, IntPtr Connection) StartServer(string xvfb, bool resetting)
     {
         var failures = new StringBuilder();
         int number = FirstDisplayNumber;
@@ -64,10 +94,11 @@ public sealed class XvfbSession : IDisposable
             number = NextFreeDisplayNumber(number);
             string display = $":{number}";
             var output = new StringBuilder();
-            Process server = Launch(xvfb, display, output);
-            if (WaitUntilReady(server, number, display))
+            Process server = Launch(xvfb, display, resetting, output);
+            IntPtr connection = WaitUntilConnected(server, number, display);
+            if (connection != IntPtr.Zero)
             {
-                return (server, display);
+                return (server, display, connection);
             }
 
             // Another server may have taken the number between the check and the start.
@@ -80,7 +111,7 @@ public sealed class XvfbSession : IDisposable
         throw new InvalidOperationException($"Xvfb did not start after {StartAttempts} attempts:{Environment.NewLine}{failures}");
     }
 
-    private static Process Launch(string xvfb, string display, StringBuilder output)
+    private static Process Launch(string xvfb, string display, bool resetting, StringBuilder output)
     {
         var start = new ProcessStartInfo(xvfb)
         {
@@ -91,6 +122,11 @@ public sealed class XvfbSession : IDisposable
         foreach (string argument in new[] { display, "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
         {
             start.ArgumentList.Add(argument);
+        }
+
+        if (!resetting)
+        {
+            start.ArgumentList.Add("-noreset");
         }
 
         var server = new Process { StartInfo = start };
@@ -112,26 +148,21 @@ public sealed class XvfbSession : IDisposable
         return server;
     }
 
-    private static bool WaitUntilReady(Process server, int number, string display)
+    private static IntPtr WaitUntilConnected(Process server, int number, string display)
     {
         string socket = SocketPath(number);
         var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < s_startTimeout)
+        while (clock.Elapsed < s_startTimeout && !server.HasExited)
         {
-            if (server.HasExited)
+            if (File.Exists(socket) && NativeMethods.XOpenDisplay(display) is var connection && connection != IntPtr.Zero)
             {
-                return false;
-            }
-
-            if (File.Exists(socket) && DisplayProbe.TryOpen(display, out _))
-            {
-                return true;
+                return connection;
             }
 
             Thread.Sleep(25);
         }
 
-        return false;
+        return IntPtr.Zero;
     }
 
     private static void Stop(Process server)

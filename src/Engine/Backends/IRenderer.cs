@@ -17,10 +17,10 @@ public interface IRenderer
     void BeginFrame(Color clear);
 
     /// <summary>
-    /// Draws the <paramref name="source"/> part of a texture (texture pixels, y downward) into the
-    /// rectangle at <paramref name="position"/> of <paramref name="size"/>, turned clockwise by
-    /// <paramref name="rotation"/> degrees about the point <paramref name="origin"/> (relative to
-    /// <paramref name="position"/>).
+    /// Draws the <paramref name="source"/> part of a texture (texture pixels, y downward) into a
+    /// rectangle of <paramref name="size"/> whose point <paramref name="origin"/> (measured from
+    /// its top-left) lands on <paramref name="position"/>, turned clockwise by
+    /// <paramref name="rotation"/> degrees about that point.
     /// </summary>
     void DrawTexture(TextureHandle texture, Rect source, Vector2 position, Vector2 size, Vector2 origin, float rotation, Color tint);
 

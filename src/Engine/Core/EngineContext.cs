@@ -2,6 +2,7 @@ using Engine.Content;
 using Engine.Input;
 using Engine.Tasks;
 using Engine.Timing;
+using Engine.Tweening;
 
 namespace Engine;
 
@@ -19,6 +20,7 @@ public sealed class EngineContext
         Random = new Random(randomSeed);
         Resources = resources;
         Tasks = new FrameTasks(FrameClock);
+        Tweens = new TweenRunner(FrameClock);
     }
 
     public static EngineContext Current =>
@@ -33,6 +35,8 @@ public sealed class EngineContext
     public World World { get; } = new();
 
     public FrameTasks Tasks { get; }
+
+    public TweenRunner Tweens { get; }
 
     public InputFrame Input { get; } = new();
 

@@ -8,7 +8,7 @@ namespace Engine.Hosting;
 
 /// <summary>
 /// Owns start-up and the frame loop over a backend. One frame: input, pointer events, creation
-/// of what started, per-frame hooks, per-frame tasks, after-frame hooks, end-of-frame destruction,
+/// of what started, per-frame hooks, per-frame tasks, tweens, after-frame hooks, end-of-frame destruction,
 /// drawing. The game never learns which backend it runs on.
 /// </summary>
 public sealed class EngineHost : IDisposable
@@ -68,6 +68,7 @@ public sealed class EngineHost : IDisposable
         world.StartPending();
         world.ForEachActive(c => c.RunUpdate(), "Update");
         Context.Tasks.Tick();
+        Context.Tweens.Tick();
         world.ForEachActive(c => c.RunLateUpdate(), "LateUpdate");
         world.FlushEndOfFrame();
 

@@ -106,23 +106,23 @@ public static class TemplateInstantiator
         return sceneObject;
     }
 
-    private static void ApplyTransform(Transform transform, TransformSpec spec)
+    private static void ApplyTransform(Transform transform, TransformSpec layout)
     {
         if (transform is RectTransform rect)
         {
-            rect.AnchorMin = spec.AnchorMin;
-            rect.AnchorMax = spec.AnchorMax;
-            rect.Pivot = spec.Pivot;
-            rect.SizeDelta = spec.Size;
-            rect.AnchoredPosition = spec.AnchoredPosition;
-            rect.LocalPosition = rect.LocalPosition with { Z = spec.Position.Z };
+            rect.AnchorMin = layout.AnchorMin;
+            rect.AnchorMax = layout.AnchorMax;
+            rect.Pivot = layout.Pivot;
+            rect.SizeDelta = layout.Size;
+            rect.AnchoredPosition = layout.AnchoredPosition;
+            rect.LocalPosition = rect.LocalPosition with { Z = layout.Position.Z };
         }
         else
         {
-            transform.LocalPosition = spec.Position;
+            transform.LocalPosition = layout.Position;
         }
 
-        transform.LocalEulerAngles = spec.Rotation;
-        transform.LocalScale = spec.Scale;
+        transform.LocalEulerAngles = layout.Rotation;
+        transform.LocalScale = layout.Scale;
     }
 }

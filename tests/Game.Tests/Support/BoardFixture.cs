@@ -15,20 +15,10 @@ namespace Game.Tests.Support;
 /// </summary>
 public sealed class BoardFixture : IDisposable
 {
-    private readonly string _root;
+    private readonly TestHost _test = new(1080, 1920);
 
     public BoardFixture(string board)
     {
-        _root = Directory.CreateTempSubdirectory("fledge-board-").FullName;
-        Directory.CreateDirectory(Path.Combine(_root, "content"));
-        Platform = new HeadlessPlatform(1080, 1920);
-        Host = new EngineHost(Platform, new EngineHostOptions
-        {
-            ContentRoot = Path.Combine(_root, "content"),
-            DataDirectory = Path.Combine(_root, "data"),
-            RandomSeed = 7,
-        });
-
         Manager = new SceneObject("GameManager").AddComponent<GameManager>();
         Canvas canvas = Canvas.Create();
         MapRoot = NewRect("mapRoot", canvas.Transform, new Vector2(1020f), Vector2.Zero, new Vector2(0.5f));
@@ -68,9 +58,9 @@ public sealed class BoardFixture : IDisposable
         Host.Step();
     }
 
-    public HeadlessPlatform Platform { get; }
+    public HeadlessPlatform Platform => _test.Platform;
 
-    public EngineHost Host { get; }
+    public EngineHost Host => _test.Host;
 
     public GameManager Manager { get; }
 
@@ -122,24 +112,9 @@ public sealed class BoardFixture : IDisposable
         return new Vector2(local.X / 170f, local.Y / 170f);
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        try
-        {
-            Directory.Delete(_root, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _test.Dispose();
 
-    private void Pointer(Vector2 at, bool held)
-    {
-        Platform.NextInput.PointerPosition = at;
-        Platform.NextInput.PointerHeld = held;
-        Host.Step();
-    }
+    private void Pointer(Vector2 at, bool held) => _test.Pointer(at.X, at.Y, held);
 
     private static RectTransform NewRect(string name, Transform parent, Vector2 size, Vector2 position, Vector2 pivot)
     {

@@ -6,8 +6,9 @@ namespace QelUtility;
 /// <summary>
 /// The engine's unscaled clock, which tweeners that ignore the time scale read. Outside a running
 /// engine time runs from a stopwatch and frames take no time; tests may replace either source.
+/// A component class with static members only, so it can stand in a scene where one is expected.
 /// </summary>
-public static class RealTime
+public sealed class RealTime : Component
 {
     private static readonly StopwatchClock s_fallbackClock = new();
     private static Func<float> s_timeSource = () =>

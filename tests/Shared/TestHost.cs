@@ -3,7 +3,7 @@ using Engine;
 using Engine.Headless;
 using Engine.Hosting;
 
-namespace Game.Tests.Support;
+namespace Fledge.Testing;
 
 /// <summary>A headless engine over a temporary content folder, torn down with the test.</summary>
 public sealed class TestHost : IDisposable

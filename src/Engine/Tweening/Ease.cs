@@ -1,0 +1,12 @@
+namespace Engine.Tweening;
+
+/// <summary>How a tween's progress maps to its value. <see cref="OutQuad"/> is the default.</summary>
+public enum Ease
+{
+    Linear,
+    InQuad,
+    OutQuad,
+    InOutQuad,
+    OutCubic,
+    OutBack,
+}

@@ -1,0 +1,154 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+
+namespace EndToEnd.Tests;
+
+/// <summary>
+/// A plain model of the printed board, independent of the game's code: blocks by letter, their
+/// slides, and the fewest slides that bring the player's piece to the last column. Tests aim
+/// their scripted drags with it.
+/// </summary>
+internal sealed class BoardModel
+{
+    private BoardModel(string cells)
+    {
+        Cells = cells;
+    }
+
+    public string Cells { get; }
+
+    public static BoardModel Parse(string cells) =>
+        cells.Length == 36 ? new BoardModel(cells) : throw new ArgumentException($"not a board: '{cells}'");
+
+    public IEnumerable<char> Letters => Cells.Where(c => c != '.').Distinct();
+
+    public bool IsHorizontal(char letter)
+    {
+        List<(int X, int Y)> cells = CellsOf(letter);
+        return cells.All(c => c.Y == cells[0].Y);
+    }
+
+    /// <summary>Cells of a block as (column, row), row 0 at the bottom.</summary>
+    public List<(int X, int Y)> CellsOf(char letter)
+    {
+        var list = new List<(int, int)>();
+        for (int i = 0; i < 36; i++)
+        {
+            if (Cells[i] == letter)
+            {
+                list.Add((i % 6, 5 - i / 6));
+            }
+        }
+
+        return list;
+    }
+
+    /// <summary>The board after sliding a block <paramref name="distance"/> cells along its axis, or null when it cannot.</summary>
+    public BoardModel? Slide(char letter, int distance)
+    {
+        bool horizontal = IsHorizontal(letter);
+        var moved = CellsOf(letter).Select(c => horizontal ? (X: c.X + distance, c.Y) : (c.X, Y: c.Y + distance)).ToList();
+        int step = Math.Sign(distance);
+        for (int k = 1; k <= Math.Abs(distance); k++)
+        {
+            foreach ((int x, int y) in CellsOf(letter).Select(c => horizontal ? (c.X + k * step, c.Y) : (c.X, c.Y + k * step)))
+            {
+                if (x is < 0 or > 5 || y is < 0 or > 5 || (Cells[(5 - y) * 6 + x] != '.' && Cells[(5 - y) * 6 + x] != letter))
+                {
+                    return null;
+                }
+            }
+        }
+
+        var next = new StringBuilder(Cells.Replace(letter, '.'));
+        foreach ((int x, int y) in moved)
+        {
+            next[(5 - y) * 6 + x] = letter;
+        }
+
+        return new BoardModel(next.ToString());
+    }
+
+    /// <summary>The fewest slides (letter, distance) after which the piece's right end is in the last column.</summary>
+    public List<(char Letter, int Distance)>? Solve()
+    {
+        var seen = new Dictionary<string, (string From, char Letter, int Distance)> { [Cells] = ("", ' ', 0) };
+        var queue = new Queue<BoardModel>();
+        queue.Enqueue(this);
+        while (queue.Count > 0)
+        {
+            BoardModel board = queue.Dequeue();
+            if (board.CellsOf('A').Max(c => c.X) == 5)
+            {
+                var path = new List<(char, int)>();
+                for (string at = board.Cells; at != Cells; at = seen[at].From)
+                {
+                    path.Add((seen[at].Letter, seen[at].Distance));
+                }
+
+                path.Reverse();
+                return path;
+            }
+
+            foreach (char letter in board.Letters)
+            {
+                foreach (int direction in new[] { 1, -1 })
+                {
+                    for (int d = direction; Math.Abs(d) <= 5; d += direction)
+                    {
+                        BoardModel? next = board.Slide(letter, d);
+                        if (next is null)
+                        {
+                            break;
+                        }
+
+                        if (seen.TryAdd(next.Cells, (board.Cells, letter, d)))
+                        {
+                            queue.Enqueue(next);
+                        }
+                    }
+                }
+            }
+        }
+
+        return null;
+    }
+}
+
+/// <summary>Writes an input script of drags for the game's --input option.</summary>
+internal sealed class DragScript
+{
+    private readonly StringBuilder _lines = new();
+
+    public int Frame { get; private set; } = 10;
+
+    /// <summary>Presses at <paramref name="from"/>, moves there in steps to <paramref name="to"/>, holds, releases, and lets the block settle.</summary>
+    public DragScript Drag(Vector2 from, Vector2 to, int steps = 6, int settleFrames = 30)
+    {
+        Line("down", from);
+        for (int i = 1; i <= steps; i++)
+        {
+            Line("move", Vector2.Lerp(from, to, i / (float)steps));
+        }
+
+        Line("move", to);
+        Line("move", to);
+        Line("up", to);
+        Frame += settleFrames;
+        return this;
+    }
+
+    public string Write()
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"fledge-input-{Guid.NewGuid():N}.txt");
+        File.WriteAllText(path, _lines.ToString());
+        return path;
+    }
+
+    private void Line(string kind, Vector2 at)
+    {
+        _lines.AppendLine(string.Create(CultureInfo.InvariantCulture, $"{Frame} {kind} {at.X:0.#} {at.Y:0.#}"));
+        Frame++;
+    }
+}

@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+
+namespace EndToEnd.Tests;
+
+/// <summary>Runs the real game program, as a person would start it, and collects what it printed.</summary>
+internal static class GameProcess
+{
+    private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(60);
+
+    public static GameRun Run(string? display, params string[] args)
+    {
+        string program = Path.Combine(AppContext.BaseDirectory, "Fledge.dll");
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(program);
+        foreach (string arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        if (display is null)
+        {
+            start.Environment.Remove("DISPLAY");
+        }
+        else
+        {
+            start.Environment["DISPLAY"] = display;
+        }
+
+        using Process process = Process.Start(start)!;
+        Task<string> output = process.StandardOutput.ReadToEndAsync();
+        Task<string> error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(s_timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"Fledge {string.Join(' ', args)} did not end within {s_timeout.TotalSeconds} s.");
+        }
+
+        return new GameRun(process.ExitCode, output.Result, error.Result);
+    }
+}
+
+/// <summary>What one run of the game printed.</summary>
+internal sealed record GameRun(int ExitCode, string Output, string Error)
+{
+    public string[] Lines => Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
+    public string Board => Lines.Single(l => l.Length == 36 && !l.Contains(' '));
+
+    public string State => Lines.Single(l => l.StartsWith("state ", StringComparison.Ordinal))[6..];
+
+    /// <summary>The board's cell area in window pixels: x, y of its top-left, width, height.</summary>
+    public (float X, float Y, float Width, float Height) BoardRect
+    {
+        get
+        {
+            float[] n = Lines.Single(l => l.StartsWith("board-rect ", StringComparison.Ordinal))
+                .Split(' ')[1..]
+                .Select(s => float.Parse(s, CultureInfo.InvariantCulture))
+                .ToArray();
+            return (n[0], n[1], n[2], n[3]);
+        }
+    }
+
+    /// <summary>Window pixel of a point given in cells from the board's bottom-left corner.</summary>
+    public Vector2 Cell(float column, float row)
+    {
+        (float x, float y, float width, float height) = BoardRect;
+        return new Vector2(x + column * width / 6f, y + height - row * height / 6f);
+    }
+}

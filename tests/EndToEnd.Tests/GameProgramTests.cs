@@ -1,0 +1,165 @@
+using System.Numerics;
+
+namespace EndToEnd.Tests;
+
+/// <summary>The real program in a window under the session's display, driven by scripted drags.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class GameProgramTests : IDisposable
+{
+    private readonly XvfbSession _display;
+    private readonly string _data = Directory.CreateTempSubdirectory("fledge-e2e-").FullName;
+
+    public GameProgramTests(XvfbSession display)
+    {
+        _display = display;
+    }
+
+    [Fact]
+    public void AFreeSlideMovesTheBlockAndTheBoardShowsIt()
+    {
+        GameRun first = Start("--frames", "2", "--print-board");
+        BoardModel board = BoardModel.Parse(first.Board);
+        (char letter, int distance, BoardModel after) = FirstSlide(board, s => s is not null);
+
+        GameRun run = Play(first, new DragScript().Drag(Grab(first, board, letter), Grab(first, board, letter) + Offset(first, board, letter, distance)));
+
+        Assert.Equal(after.Cells, run.Board);
+        Assert.Equal("Playing", run.State);
+    }
+
+    [Fact]
+    public void ASlideIntoAnotherBlockOrTheEdgeLeavesTheBoardAsItWas()
+    {
+        GameRun first = Start("--frames", "2", "--print-board");
+        BoardModel board = BoardModel.Parse(first.Board);
+        (char letter, int distance, _) = FirstSlide(board, s => s is null);
+
+        GameRun run = Play(first, new DragScript().Drag(Grab(first, board, letter), Grab(first, board, letter) + Offset(first, board, letter, distance)));
+
+        Assert.Equal(board.Cells, run.Board);
+    }
+
+    [Fact]
+    public void PlayingTheSolutionWinsTheLevelAndSavesARealFrame()
+    {
+        GameRun first = Start("--frames", "2", "--print-board");
+        BoardModel board = BoardModel.Parse(first.Board);
+        List<(char Letter, int Distance)> solution = board.Solve() ?? throw new InvalidOperationException($"level has no solution: {board.Cells}");
+
+        var script = new DragScript();
+        foreach ((char letter, int distance) in solution)
+        {
+            script.Drag(Grab(first, board, letter), Grab(first, board, letter) + Offset(first, board, letter, distance), steps: 3 * Math.Abs(distance));
+            board = board.Slide(letter, distance)!;
+        }
+
+        // One more cell to the right: the piece leaves through the exit.
+        script.Drag(Grab(first, board, 'A'), Grab(first, board, 'A') + Offset(first, board, 'A', 1), settleFrames: 60);
+        string screenshot = Path.Combine(_data, "shots", "win.png");
+        GameRun run = Play(first, script, "--screenshot", screenshot);
+
+        Assert.Equal("Win", run.State);
+        TestPng png = TestPng.Read(screenshot);
+        Assert.Equal((540, 960), (png.Width, png.Height));
+        int distinct = Enumerable.Range(0, 200).Select(i => png[i * 53 % 540, i * 97 % 960]).Distinct().Count();
+        Assert.True(distinct > 20, $"the frame has only {distinct} distinct colours in 200 samples: not a drawn board");
+        KeepArtefact(screenshot);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--headless", "--screenshot", "x.png", "--frames", "1" }, "--screenshot needs a window")]
+    [InlineData(new[] { "--frames", "zero" }, "--frames takes a whole number")]
+    [InlineData(new[] { "--bogus" }, "unknown option '--bogus'")]
+    public void ABadCommandLineIsRefusedWithAMessage(string[] args, string message)
+    {
+        GameRun run = GameProcess.Run(_display.Display, args);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(message, run.Error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ABadInputScriptNamesTheFileAndLine()
+    {
+        string script = Path.Combine(_data, "bad.txt");
+        File.WriteAllText(script, "5 down 10 10\n6 wiggle 1 2\n");
+        GameRun run = GameProcess.Run(_display.Display, "--headless", "--input", script);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("bad.txt:2", run.Error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void WithoutADisplayTheGameSaysSoInsteadOfCrashing()
+    {
+        GameRun run = GameProcess.Run(":987", "--frames", "1", "--data-dir", _data);
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("no display", run.Error, StringComparison.OrdinalIgnoreCase);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_data, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private GameRun Start(params string[] args) => Checked(GameProcess.Run(_display.Display, [.. args, "--data-dir", _data]));
+
+    private GameRun Play(GameRun first, DragScript script, params string[] extra)
+    {
+        string input = script.Write();
+        try
+        {
+            return Checked(GameProcess.Run(
+                _display.Display,
+                [.. extra, "--frames", (script.Frame + 5).ToString(System.Globalization.CultureInfo.InvariantCulture), "--input", input, "--print-board", "--data-dir", _data]));
+        }
+        finally
+        {
+            File.Delete(input);
+        }
+    }
+
+    private static GameRun Checked(GameRun run) =>
+        run.ExitCode == 0 ? run : throw new InvalidOperationException($"Fledge exited with {run.ExitCode}: {run.Error}");
+
+    /// <summary>The first slide of one cell either way whose result satisfies <paramref name="want"/>.</summary>
+    private static (char Letter, int Distance, BoardModel After) FirstSlide(BoardModel board, Func<BoardModel?, bool> want)
+    {
+        foreach (char letter in board.Letters)
+        {
+            foreach (int distance in new[] { 1, -1 })
+            {
+                BoardModel? after = board.Slide(letter, distance);
+                if (want(after))
+                {
+                    return (letter, distance, after!);
+                }
+            }
+        }
+
+        throw new InvalidOperationException($"no such slide on {board.Cells}");
+    }
+
+    private static Vector2 Grab(GameRun run, BoardModel board, char letter)
+    {
+        (int x, int y) = board.CellsOf(letter).First();
+        return run.Cell(x + 0.5f, y + 0.5f);
+    }
+
+    private static Vector2 Offset(GameRun run, BoardModel board, char letter, int distance)
+    {
+        float cell = run.BoardRect.Width / 6f;
+        return board.IsHorizontal(letter) ? new Vector2(distance * cell, 0f) : new Vector2(0f, -distance * cell);
+    }
+
+    private static void KeepArtefact(string screenshot)
+    {
+        string artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+        Directory.CreateDirectory(artefacts);
+        File.Copy(screenshot, Path.Combine(artefacts, "win.png"), overwrite: true);
+    }
+}
