@@ -27,7 +27,7 @@ public sealed class LocalizedDict
             return;
         }
 
-        JObject? table = JObject.OptParse(asset.Text, null);
+        List<KeyValuePair<string, string>>? table = ReadTable(asset.Text);
         if (table is null)
         {
             Log.Error($"Text table {dictionaryPath} is not a JSON object; it adds no text.");
@@ -35,15 +35,14 @@ public sealed class LocalizedDict
         }
 
         Dictionary<string, string> dict = Ins.Dict;
-        foreach (JToken member in table)
+        foreach ((string key, string text) in table)
         {
-            string key = member.Name!;
             if (dict.ContainsKey(key))
             {
                 Log.Error(string.Format(CultureInfo.InvariantCulture, "发现重复的key{0},将替换该key对应的值", key));
             }
 
-            dict[key] = member.OptString(string.Empty) ?? string.Empty;
+            dict[key] = text;
         }
     }
 
@@ -72,6 +71,38 @@ public sealed class LocalizedDict
     }
 
     public static void UnLoad() => Ins.Dict.Clear();
+
+    // The members in document order with duplicates kept, which a parsed object would fold into
+    // one; null when the text is not one JSON object.
+    private static List<KeyValuePair<string, string>>? ReadTable(string text)
+    {
+        var members = new List<KeyValuePair<string, string>>();
+        try
+        {
+            var reader = new JsonReader(text);
+            if (!reader.Read() || reader.Token != JsonToken.ObjectStart)
+            {
+                return null;
+            }
+
+            while (reader.Read() && reader.Token == JsonToken.PropertyName)
+            {
+                string key = reader.StringValue!;
+                if (!reader.Read() || JToken.ParseToken(reader) is not { } value)
+                {
+                    return null;
+                }
+
+                members.Add(new(key, value.OptString(string.Empty) ?? string.Empty));
+            }
+
+            return reader.Token == JsonToken.ObjectEnd ? members : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
 
     // A text whose placeholders do not fit its arguments is a content fault; showing it unformatted
     // beats throwing out of a screen.
