@@ -89,8 +89,6 @@ public sealed partial class ClientConfig
         UserCenterURL = data["UserCenterURL"].OptString(DefaultUserCenterURL) ?? DefaultUserCenterURL;
     }
 
-    private static string? ReadResourceText() => UResources.Load<TextAsset>(ResourceName)?.Text;
-
     public JObject ToJson()
     {
         var json = new JObject();
@@ -99,4 +97,6 @@ public sealed partial class ClientConfig
         json["ShowFPS"] = new JBool(ShowFPS);
         return json;
     }
+
+    private static string? ReadResourceText() => UResources.Load<TextAsset>(ResourceName)?.Text;
 }
