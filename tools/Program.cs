@@ -21,6 +21,8 @@ public static class Program
         {
             case "art":
                 return ArtCommand.Run(rest, output, error);
+            case "config":
+                return ConfigCommand.Run(rest, output, error);
             case "fonts":
                 return FontsCommand.Run(rest, output, error);
             case "levels":
@@ -40,6 +42,7 @@ public static class Program
     {
         writer.WriteLine("usage: fledge-tools GROUP COMMAND [ARGS]");
         writer.WriteLine("  art build            rasterise tools/art/*.svg into content/ PNGs");
+        writer.WriteLine("  config build         encipher tools/config/ClientConfig.json into content/ClientConfig.txt");
         writer.WriteLine("  fonts build          subset the shipped fonts to the codepoints the game's texts use");
         writer.WriteLine("  levels ...           solve, bench, generate and check level templates");
         writer.WriteLine("  bench ...            benchmarks that print figures");

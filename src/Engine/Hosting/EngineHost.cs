@@ -131,6 +131,8 @@ public sealed class EngineHost : IDisposable
             Lifecycle.Invoke(graphic, g => ((Graphic)g).Draw(context), "Draw");
         }
 
+        world.ForEachActive(c => c.RunOnGui(context), "OnGUI");
+
         renderer.EndFrame(screenshotPath);
     }
 

@@ -40,15 +40,7 @@ internal sealed class PatchFolder : IDisposable
         ResManager.Ins.ReadDownloadDir();
     }
 
-    /// <summary>Runs frames until <paramref name="done"/> holds, for work finished off the main thread; gives up after ten seconds.</summary>
-    public void FramesUntil(Func<bool> done)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!done() && clock.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            Host.Frames();
-        }
-    }
+    public void FramesUntil(Func<bool> done) => Host.FramesUntil(done);
 
     public void Dispose() => Host.Dispose();
 }
