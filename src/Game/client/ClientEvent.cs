@@ -18,6 +18,7 @@ public sealed class ClientEvent
 
     public int ID { get; }
 
+    // Null until the client has registered its modules: what is raised before that is lost.
     private static EventModule? Bus => Client.Ins?.Event;
 
     public void Register(ClientEventListener listener) => Bus?.Register(this, listener);

@@ -208,7 +208,7 @@ public sealed class EventBusTests : IDisposable
     [Fact]
     public void BeforeTheEventModuleExistsRegisteringIsLost()
     {
-        _fixture.Client.Event = null;
+        _fixture.Client.Event = null!;
 
         _evt.Register(First);
         _evt.Trigger();

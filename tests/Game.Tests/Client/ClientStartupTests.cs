@@ -1,0 +1,114 @@
+using Engine;
+using Engine.Diagnostics;
+using GameClient;
+
+namespace Game.Tests.Client;
+
+[Collection("Engine")]
+public sealed class ClientStartupTests : IDisposable
+{
+    private readonly TestHost _host = new();
+    private readonly CaptureLogSink _log = Log.Capture();
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        _log.Dispose();
+        GameClient.Client.Ins = null;
+    }
+
+    [Fact]
+    public void ModulesAreRegisteredInStartOrder()
+    {
+        GameClient.Client client = GameClient.Client.Create();
+
+        client.Init(null);
+
+        Assert.Equal(
+            new[]
+            {
+                typeof(NativeModule), typeof(EventModule), typeof(AdsModule), typeof(AnalytcsModule), typeof(LoginModule),
+                typeof(IAPModule), typeof(NotificationModule), typeof(PlayerModule), typeof(SignModule), typeof(SkinModule),
+                typeof(WordFilterModule), typeof(ScanModule), typeof(GameModule),
+            },
+            client.modList.Select(m => m.GetType()));
+        Assert.Same(client.Native, client.modList[0]);
+        Assert.Same(client.Game, client.modList[12]);
+    }
+
+    [Fact]
+    public void TheLauncherIsCalledBackBetweenTheTwoLogLinesAndBeforeTheClientCountsAsStarted()
+    {
+        GameClient.Client client = GameClient.Client.Create();
+        var seen = new List<string>();
+        _log.Clear();
+
+        client.Init(() =>
+        {
+            seen.Add(string.Join("|", _log.Entries.Select(e => e.Message)));
+            seen.Add($"inited {GameClient.Client.IsInited}");
+        });
+
+        Assert.Equal(new[] { "客户端开始初始化|客户端初始化结束", "inited False" }, seen);
+        Assert.True(GameClient.Client.IsInited);
+        Assert.True(client.Inited);
+    }
+
+    [Fact]
+    public void NoClientOrAClientNotYetStartedIsNotStartedAndPauseThenTouchesNoModule()
+    {
+        Assert.False(GameClient.Client.IsInited);
+
+        GameClient.Client client = GameClient.Client.Create();
+        _log.Clear();
+        _host.World.BroadcastPause(true);
+        _host.World.BroadcastPause(false);
+
+        Assert.False(GameClient.Client.IsInited);
+        Assert.Empty(client.modList);
+        Assert.DoesNotContain(_log.Entries, e => e.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
+    public void TheClientSurvivesASceneLoadAndTheOldClientsDestructionLeavesTheNewOne()
+    {
+        GameClient.Client first = GameClient.Client.Create();
+        first.Init(null);
+        _host.World.RegisterScene("Menu", () => { });
+        _host.World.LoadScene("Menu");
+        _host.Frames(2);
+        Assert.True(SceneObject.IsAlive(first.SceneObject));
+
+        GameClient.Client second = GameClient.Client.Create();
+        first.Destroy();
+        _host.Frames();
+
+        Assert.False(SceneObject.IsAlive(first.SceneObject));
+        Assert.Same(second, GameClient.Client.Ins);
+    }
+
+    [Fact]
+    public void RestartDestroysTheSceneAndTheClientThenLoadsTheMenuWhichMakesANewClient()
+    {
+        int menuLoads = 0;
+        _host.World.RegisterScene("Menu", () =>
+        {
+            menuLoads++;
+            GameClient.Client.Create();
+        });
+        _host.World.LoadSceneNow("Menu");
+        GameClient.Client old = GameClient.Client.Ins!;
+        old.Init(null);
+        var board = new SceneObject("Board");
+
+        old.RestartGame();
+        _host.Frames(2);
+
+        Assert.Equal(2, menuLoads);
+        Assert.False(SceneObject.IsAlive(board));
+        Assert.False(SceneObject.IsAlive(old.SceneObject));
+        Assert.NotNull(GameClient.Client.Ins);
+        Assert.NotSame(old, GameClient.Client.Ins);
+        Assert.False(GameClient.Client.IsInited);
+    }
+}
