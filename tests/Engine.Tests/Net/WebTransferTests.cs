@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using System.Security.Cryptography;
 using System.Text;
 using Engine.Net;
 
@@ -57,6 +58,29 @@ public sealed class WebTransferTests : IDisposable
         Assert.Null(request.Bytes);
         Assert.Equal(3_000_000, new FileInfo(target).Length);
         Assert.Equal(3_000_000, request.BytesReceived);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADownloadWithItsMd5LandsWhateverTheCaseOfTheDigest(bool upperCase)
+    {
+        string target = Path.Combine(_folder, "big.bin");
+        string md5 = Convert.ToHexStringLower(MD5.HashData(new byte[3_000_000]));
+        using WebTransfer request = WebTransfer.Get(_root + "big").SaveTo(target, upperCase ? md5.ToUpperInvariant() : md5).Send().Wait();
+        Assert.Null(request.Error);
+        Assert.Equal(3_000_000, new FileInfo(target).Length);
+    }
+
+    [Fact]
+    public void ADownloadOfAnotherMd5IsAnErrorAndLeavesTheOldFileAlone()
+    {
+        string target = Path.Combine(_folder, "big.bin");
+        File.WriteAllText(target, "old");
+        using WebTransfer request = WebTransfer.Get(_root + "big").SaveTo(target, new string('0', 32)).Send().Wait();
+        Assert.StartsWith("MD5 mismatch", request.Error, StringComparison.Ordinal);
+        Assert.Equal("old", File.ReadAllText(target));
+        Assert.False(File.Exists(target + ".part"));
     }
 
     [Fact]
