@@ -181,9 +181,10 @@ public sealed class PatchDownloadTests : IDisposable
         _update.Service.PatchVersion = 1;
         _update.Service.PatchUrlTemplate = null;
 
-        _update.BootAndCheck();
+        _update.BootAndCheck(until: () => _update.Listener.Notices.Contains("verify failed"));
 
-        Assert.Equal(["verify", "patch 补丁说明 1", "verify failed", "download failed: The patch UI_!_MainBoard has no usable download address (template \"\")."], _update.Listener.Notices);
+        // The listener starts the run inside the patch notice, so the run's failure comes first.
+        Assert.Equal(["verify", "patch 补丁说明 1", "download failed: The patch UI_!_MainBoard has no usable download address (template \"\").", "verify failed"], _update.Listener.Notices);
     }
 
     public void Dispose() => _update.Dispose();

@@ -67,7 +67,7 @@ public sealed class UpdateCheckTests : IDisposable
         _update.BootAndCheck(new JObject { ["appId"] = 7, ["udid"] = "设备" });
 
         string request = Assert.Single(_update.Service.Requests);
-        Assert.Equal("{\"version\":3,\"patchVersion\":0,\"appId\":7,\"udid\":\"\\u8bbe\\u5907\"}", request);
+        Assert.Equal("{\"version\":3,\"patchVersion\":0,\"appId\":7,\"udid\":\"\\u8BBE\\u5907\"}", request);
         Assert.Equal(0, UpdateFixture.Manager.PatchVersionCode);
     }
 

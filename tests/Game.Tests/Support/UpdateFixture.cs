@@ -54,7 +54,7 @@ internal sealed class UpdateFixture : IDisposable
             list[name] = new Patch(version, 1f, MD5Util.GetMD5(content)).ToJObject();
         }
 
-        WriteIndex(new JObject { ["Version"] = VersionCode, ["PatchVersion"] = patchVersion, ["PatchBaseURL"] = null, ["Patches"] = list }.ToString());
+        WriteIndex(new JObject { ["Version"] = VersionCode, ["PatchVersion"] = patchVersion, ["PatchBaseURL"] = new JNull(), ["Patches"] = list }.ToString());
     }
 
     public static void WriteIndex(string json) => DESFileUtil.WriteAllText(UpdateManager.Full_Index_File_Path, json, DesKey, DesIV);
@@ -62,7 +62,7 @@ internal sealed class UpdateFixture : IDisposable
     public static JObject ReadIndex() => JObject.Parse(DESFileUtil.ReadAllText(UpdateManager.Full_Index_File_Path, DesKey, DesIV))!;
 
     /// <summary>Names of the files in the download folder, sorted.</summary>
-    public static string[] Downloads() => Directory.GetFiles(DownloadDir).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
+    public static string[] Downloads() => Directory.GetFiles(DownloadDir).Select(f => Path.GetFileName(f)).Order(StringComparer.Ordinal).ToArray();
 
     /// <summary>Boots the manager as the launcher does, then checks and waits for the first notice that ends a check.</summary>
     public void BootAndCheck(JObject? customData = null, Func<bool>? until = null)
