@@ -263,13 +263,54 @@ public sealed class WebTransfer : IDisposable
 
     private async Task PumpAsync(Stream source, Stream target, IncrementalHash? digest)
     {
+        if (digest is not null)
+        {
+            await PumpHashingAsync(source, target, digest).ConfigureAwait(false);
+            return;
+        }
+
         var buffer = new byte[BufferSize];
         int read;
         while ((read = await source.ReadAsync(buffer, _cancel.Token).ConfigureAwait(false)) > 0)
         {
-            digest?.AppendData(buffer, 0, read);
             await target.WriteAsync(buffer.AsMemory(0, read), _cancel.Token).ConfigureAwait(false);
             Interlocked.Add(ref _received, read);
         }
+    }
+
+    // Hashing costs about as much as receiving, so a chunk is hashed and written while the next
+    // one arrives: two buffers take turns, and a buffer is read into again only once its chunk
+    // has been both hashed and written. Chunks reach the digest in order.
+    private async Task PumpHashingAsync(Stream source, Stream target, IncrementalHash digest)
+    {
+        byte[][] buffers = [new byte[BufferSize], new byte[BufferSize]];
+        Task previous = Task.CompletedTask;
+        int turn = 0;
+        try
+        {
+            int read;
+            while ((read = await source.ReadAsync(buffers[turn], _cancel.Token).ConfigureAwait(false)) > 0)
+            {
+                await previous.ConfigureAwait(false);
+                previous = HashAndWriteAsync(buffers[turn], read, target, digest);
+                turn ^= 1;
+            }
+        }
+        catch
+        {
+            // The chunk in flight settles before the caller closes the file under it.
+            await Task.WhenAny(previous).ConfigureAwait(false);
+            throw;
+        }
+
+        await previous.ConfigureAwait(false);
+    }
+
+    private async Task HashAndWriteAsync(byte[] chunk, int count, Stream target, IncrementalHash digest)
+    {
+        Task hashing = Task.Run(() => digest.AppendData(chunk, 0, count));
+        await target.WriteAsync(chunk.AsMemory(0, count), _cancel.Token).ConfigureAwait(false);
+        await hashing.ConfigureAwait(false);
+        Interlocked.Add(ref _received, count);
     }
 }

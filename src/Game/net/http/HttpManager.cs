@@ -87,34 +87,45 @@ public sealed class HttpManager : Component
             if (request.www.IsDone)
             {
                 _reqests.RemoveAt(index);
-                string? error = string.IsNullOrEmpty(request.www.Error) ? null : request.www.Error;
-                Guard(request, "completion", () => request.CallOnDone(error));
+                TellDone(request, string.IsNullOrEmpty(request.www.Error) ? null : request.www.Error);
             }
             else if (request.TimeOut > 0 && now - request.AddTime >= request.TimeOut)
             {
                 // Taken out before the call, so a callback that throws is not called again next frame.
                 _reqests.RemoveAt(index);
                 request.www.Abort();
-                Guard(request, "completion", () => request.CallOnDone(TIMEOUT_ERROR));
+                TellDone(request, TIMEOUT_ERROR);
             }
             else
             {
                 index++;
             }
 
-            Guard(request, "progress", request.CallOnProgress);
+            TellProgress(request);
         }
     }
 
-    private static void Guard(HttpRequest request, string callback, Action call)
+    private static void TellDone(HttpRequest request, string? error)
     {
         try
         {
-            call();
+            request.CallOnDone(error);
         }
         catch (Exception e)
         {
-            Log.Exception(e, $"The {callback} callback of the request for {request.www.Url} failed");
+            Log.Exception(e, $"The completion callback of the request for {request.www.Url} failed");
+        }
+    }
+
+    private static void TellProgress(HttpRequest request)
+    {
+        try
+        {
+            request.CallOnProgress();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"The progress callback of the request for {request.www.Url} failed");
         }
     }
 }

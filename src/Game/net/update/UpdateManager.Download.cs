@@ -82,7 +82,7 @@ public sealed partial class UpdateManager
             // The queue reports once more after the end; the end was told already.
             if (!ended)
             {
-                Notify(l => l.OnPatchDownloadProgress(name, progress, position, run.Total));
+                Listener?.OnPatchDownloadProgress(name, progress, position, run.Total);
             }
         }
 
