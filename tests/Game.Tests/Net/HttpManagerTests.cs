@@ -81,11 +81,25 @@ public sealed class HttpManagerTests : IDisposable
         Assert.Equal(new[] { HttpManager.TIMEOUT_ERROR }, _events);
     }
 
-    [Fact]
-    public void TheSimpleFormsGiveUpAfterTwentySeconds()
+    [Theory]
+    [InlineData("get")]
+    [InlineData("post")]
+    public void TheSimpleFormsGiveUpOnAServiceThatNeverAnswersAfterTwentySeconds(string form)
     {
+        using var service = new FakeUpdateService { Failure = UpdateServiceFailure.Hang };
+        using var server = new FakePatchServer { Failure = PatchServerFailure.Hang };
+        string patch = string.Format(server.UrlTemplate, "UI_!_MainBoard", 1);
+        server.Add("UI_!_MainBoard", 1, [1, 2, 3]);
         _test.Platform.FrameStep = 0.25;
-        HttpManager.SimpleGet(_server.Root + "held", (error, _) => _events.Add(error ?? "ok"), null);
+        OnHttpResponse record = (error, _) => _events.Add(error ?? "ok");
+        if (form == "get")
+        {
+            HttpManager.SimpleGet(patch, record, null);
+        }
+        else
+        {
+            HttpManager.SimplePost(service.Url, [KeyValuePair.Create("P", "{}")], record, null);
+        }
 
         RunFor(seconds: 19);
         Assert.Empty(_events);

@@ -41,7 +41,7 @@ public readonly struct Patch
         var patches = new OrderedDictionary<string, Patch>(StringComparer.Ordinal);
         foreach (JToken member in obj)
         {
-            patches[member.Name!] = member is JObject patch ? new Patch(patch) : default;
+            patches[member.Name!] = member is JObject patch ? new Patch(patch) : new Patch(0, 0f, string.Empty);
         }
 
         return patches;
