@@ -138,7 +138,7 @@ public sealed class HttpManagerTests : IDisposable
         }, null, timeOut);
         HttpManager.Get(_server.Root + path, (error, _) => _events.Add(error ?? "ok"), null, timeOut);
 
-        _test.StepUntil(() => calls > 0, "the first callback");
+        _test.StepUntil(() => calls > 0 && _events.Count > 0, "both callbacks");
         RunFor(seconds: 1);
 
         Assert.Equal(1, calls);

@@ -22,7 +22,7 @@ public sealed partial class UpdateManager
         Init(VersionCode);
         if (string.IsNullOrEmpty(CheckUpdateUrl))
         {
-            Notify(l => l.OnError("No update service address is set."));
+            Listener?.OnError("No update service address is set.");
             return;
         }
 
@@ -54,20 +54,19 @@ public sealed partial class UpdateManager
     {
         if (error is not null)
         {
-            Notify(l => l.OnError(error));
+            Listener?.OnError(error);
             return;
         }
 
         if (JObject.OptParse(www.Text ?? string.Empty, null) is not { } answer)
         {
-            Notify(l => l.OnError("The update service's answer is not a JSON object."));
+            Listener?.OnError("The update service's answer is not a JSON object.");
             return;
         }
 
         if (answer["E"].IsString)
         {
-            string serviceError = answer["E"].AsString();
-            Notify(l => l.OnError(serviceError));
+            Listener?.OnError(answer["E"].AsString());
             return;
         }
 
@@ -77,15 +76,15 @@ public sealed partial class UpdateManager
         {
             case UpdateType.Patch:
                 _patchIndexNew = new PatchIndex(result, VersionCode);
-                Notify(l => l.OnFindPatchUpdate(_patchIndexNew.PatchInfo, _patchIndexNew.TotalPatchSize));
+                Listener?.OnFindPatchUpdate(_patchIndexNew.PatchInfo, _patchIndexNew.TotalPatchSize);
                 break;
             case UpdateType.MainPak:
                 _mainPakIndexFromServer = new MainPakIndex(result, VersionCode);
-                Notify(l => l.OnFindMainUpdate(_mainPakIndexFromServer.Info));
+                Listener?.OnFindMainUpdate(_mainPakIndexFromServer.Info);
                 break;
             case UpdateType.NoUpdate:
                 _patchIndexNew = new PatchIndex(result, VersionCode);
-                Notify(l => l.OnVerifyStart());
+                Listener?.OnVerifyStart();
                 VerifyLocalPatches(_patchIndexNew);
                 break;
         }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Net;
 using QuorPlugin.Http;
 
@@ -46,14 +47,14 @@ public sealed partial class UpdateManager
 
             if (!TryDelete(path, out string? error))
             {
-                FailRun(error!);
+                FailRun(error);
                 return;
             }
 
-            Notify(l => l.OnPatchDownloadProgress(name, 1f, run.Position, run.Total));
+            Listener?.OnPatchDownloadProgress(name, 1f, run.Position, run.Total);
             if (!TryRecord(name, patch, out error))
             {
-                FailRun(error!);
+                FailRun(error);
                 return;
             }
         }
@@ -75,9 +76,9 @@ public sealed partial class UpdateManager
 
         // The file lands only once its MD5 matches, so a corrupt or truncated body is never kept.
         WebTransfer download = WebTransfer.Get(url).SaveTo(path, patch.MD5);
-        HttpManager.Send(download, OnFetched, OnProgress, 0f);
+        HttpManager.Send(download, Fetched, ReportProgress, 0f);
 
-        void OnProgress(float progress)
+        void ReportProgress(float progress)
         {
             // The queue reports once more after the end; the end was told already.
             if (!ended)
@@ -86,7 +87,7 @@ public sealed partial class UpdateManager
             }
         }
 
-        void OnFetched(string? error, WebTransfer www)
+        void Fetched(string? error, WebTransfer www)
         {
             ended = true;
             if (error is not null)
@@ -95,10 +96,10 @@ public sealed partial class UpdateManager
                 return;
             }
 
-            Notify(l => l.OnPatchDownloadProgress(name, 1f, position, run.Total));
+            Listener?.OnPatchDownloadProgress(name, 1f, position, run.Total);
             if (!TryRecord(name, patch, out string? indexError))
             {
-                FailRun(indexError!);
+                FailRun(indexError);
                 return;
             }
 
@@ -106,13 +107,13 @@ public sealed partial class UpdateManager
         }
     }
 
-    private bool TryRecord(string name, Patch patch, out string? error)
+    private bool TryRecord(string name, Patch patch, [NotNullWhen(false)] out string? error)
     {
         _patchIndexLocal!.SetPatch(name, patch);
         return TryWriteIndex(out error);
     }
 
-    private static bool TryDelete(string path, out string? error)
+    private static bool TryDelete(string path, [NotNullWhen(false)] out string? error)
     {
         error = null;
         try
@@ -127,7 +128,7 @@ public sealed partial class UpdateManager
         }
     }
 
-    private void FailRun(string error) => Notify(l => l.OnPatchDownloadFail(error));
+    private void FailRun(string error) => Listener?.OnPatchDownloadFail(error);
 
     private void FinishRun(PatchRun run)
     {
@@ -135,12 +136,12 @@ public sealed partial class UpdateManager
         _patchIndexLocal.PatchVersion = run.PatchVersion;
         if (!TryWriteIndex(out string? error))
         {
-            FailRun(error!);
+            FailRun(error);
             return;
         }
 
         ResManager.Ins.ReadDownloadDir();
-        Notify(l => l.OnPatchDownloadFinish());
+        Listener?.OnPatchDownloadFinish();
         CheckUpdate();
     }
 }

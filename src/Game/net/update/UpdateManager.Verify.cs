@@ -23,14 +23,14 @@ public sealed partial class UpdateManager
         OrderedDictionary<string, Patch> faulty = verification.Result;
         if (faulty.Count == 0)
         {
-            Notify(l => l.OnVerifySuccess());
-            Notify(l => l.OnPassUpdate());
+            Listener?.OnVerifySuccess();
+            Listener?.OnPassUpdate();
             yield break;
         }
 
         answer.SetNewPatches(faulty);
-        Notify(l => l.OnFindPatchUpdate(answer.PatchInfo, answer.TotalPatchSize));
-        Notify(l => l.OnVerifyFail());
+        Listener?.OnFindPatchUpdate(answer.PatchInfo, answer.TotalPatchSize);
+        Listener?.OnVerifyFail();
     }
 
     private static OrderedDictionary<string, Patch> FindFaulty(IEnumerable<KeyValuePair<string, Patch>> recorded, string folder)

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Security.Cryptography;
 using Engine;
 using QuorPlugin.Data.Json;
@@ -129,7 +130,7 @@ public sealed partial class UpdateManager : Component
         loader.ReadDownloadDir();
     }
 
-    private bool TryWriteIndex(out string? error)
+    private bool TryWriteIndex([NotNullWhen(false)] out string? error)
     {
         error = null;
         try
@@ -141,14 +142,6 @@ public sealed partial class UpdateManager : Component
         {
             error = $"The patch index could not be written: {e.Message}";
             return false;
-        }
-    }
-
-    private void Notify(Action<IUpdateListener> notice)
-    {
-        if (Listener is not null)
-        {
-            notice(Listener);
         }
     }
 }
