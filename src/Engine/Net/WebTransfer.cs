@@ -1,4 +1,5 @@
 using System.Net.Http.Headers;
+using System.Security.Cryptography;
 
 namespace Engine.Net;
 
@@ -6,10 +7,13 @@ namespace Engine.Net;
 /// One web transfer (http, https or file addresses) that runs off the main thread and is polled
 /// from it: <see cref="IsDone"/>, <see cref="Error"/>, <see cref="Progress"/>, then the received
 /// bytes. A response of status 400 or more is an error, with the status as its text. A request
-/// made with <see cref="SaveTo"/> streams its body to that file instead of holding it in memory.
+/// made with <see cref="SaveTo"/> streams its body to that file instead of holding it in memory,
+/// and can have the body's MD5 checked on the way before the file is kept.
 /// </summary>
 public sealed class WebTransfer : IDisposable
 {
+    private const int BufferSize = 81920;
+
     private static readonly HttpClient s_client = new(new SocketsHttpHandler { AutomaticDecompression = System.Net.DecompressionMethods.All })
     {
         Timeout = Timeout.InfiniteTimeSpan,
@@ -20,6 +24,7 @@ public sealed class WebTransfer : IDisposable
     private readonly HttpContent? _content;
     private readonly Dictionary<string, string> _headers = new(StringComparer.OrdinalIgnoreCase);
     private Task? _task;
+    private string? _expectedMd5;
     private byte[]? _bytes;
     private long _received;
     private long _expected = -1;
@@ -101,10 +106,17 @@ public sealed class WebTransfer : IDisposable
         return this;
     }
 
-    /// <summary>Streams the body into <paramref name="path"/> (through a temporary file renamed at the end) instead of memory.</summary>
-    public WebTransfer SaveTo(string path)
+    /// <summary>
+    /// Streams the body into <paramref name="path"/> (through a temporary file renamed at the end)
+    /// instead of memory. With <paramref name="expectedMd5"/> (hex, any case) the body is hashed as
+    /// it streams; a body of another digest is deleted and the transfer ends with an error, so
+    /// only a verified file ever appears at <paramref name="path"/>.
+    /// </summary>
+    public WebTransfer SaveTo(string path, string? expectedMd5 = null)
     {
+        ArgumentException.ThrowIfNullOrEmpty(path);
         SavePath = path;
+        _expectedMd5 = expectedMd5;
         return this;
     }
 
@@ -209,49 +221,96 @@ public sealed class WebTransfer : IDisposable
 
     private async Task CopyBodyAsync(Stream source)
     {
-        Stream target;
-        string? temp = null;
         if (SavePath is null)
         {
-            target = new MemoryStream();
-        }
-        else
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(SavePath))!);
-            temp = SavePath + ".part";
-            target = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 81920, useAsync: true);
+            using var memory = new MemoryStream();
+            await PumpAsync(source, memory, digest: null).ConfigureAwait(false);
+            _bytes = memory.ToArray();
+            return;
         }
 
+        string target = Path.GetFullPath(SavePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+        string temp = target + ".part";
+        using IncrementalHash? digest = _expectedMd5 is null ? null : IncrementalHash.CreateHash(HashAlgorithmName.MD5);
         try
         {
-            var buffer = new byte[81920];
-            int read;
-            while ((read = await source.ReadAsync(buffer, _cancel.Token).ConfigureAwait(false)) > 0)
+            await using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, BufferSize, useAsync: true))
             {
-                await target.WriteAsync(buffer.AsMemory(0, read), _cancel.Token).ConfigureAwait(false);
-                Interlocked.Add(ref _received, read);
+                await PumpAsync(source, file, digest).ConfigureAwait(false);
+                file.Flush(flushToDisk: true);
             }
 
-            if (target is MemoryStream memory)
+            if (digest is not null)
             {
-                _bytes = memory.ToArray();
+                string actual = Convert.ToHexStringLower(digest.GetHashAndReset());
+                if (!string.Equals(actual, _expectedMd5, StringComparison.OrdinalIgnoreCase))
+                {
+                    File.Delete(temp);
+                    _error = $"MD5 mismatch for {Url}: expected {_expectedMd5}, received {actual}";
+                    return;
+                }
+            }
+
+            File.Move(temp, target, overwrite: true);
+        }
+        catch
+        {
+            File.Delete(temp);
+            throw;
+        }
+    }
+
+    private async Task PumpAsync(Stream source, Stream target, IncrementalHash? digest)
+    {
+        if (digest is not null)
+        {
+            await PumpHashingAsync(source, target, digest).ConfigureAwait(false);
+            return;
+        }
+
+        var buffer = new byte[BufferSize];
+        int read;
+        while ((read = await source.ReadAsync(buffer, _cancel.Token).ConfigureAwait(false)) > 0)
+        {
+            await target.WriteAsync(buffer.AsMemory(0, read), _cancel.Token).ConfigureAwait(false);
+            Interlocked.Add(ref _received, read);
+        }
+    }
+
+    // Hashing costs about as much as receiving, so a chunk is hashed and written while the next
+    // one arrives: two buffers take turns, and a buffer is read into again only once its chunk
+    // has been both hashed and written. Chunks reach the digest in order.
+    private async Task PumpHashingAsync(Stream source, Stream target, IncrementalHash digest)
+    {
+        byte[][] buffers = [new byte[BufferSize], new byte[BufferSize]];
+        Task previous = Task.CompletedTask;
+        int turn = 0;
+        try
+        {
+            int read;
+            while ((read = await source.ReadAsync(buffers[turn], _cancel.Token).ConfigureAwait(false)) > 0)
+            {
+                await previous.ConfigureAwait(false);
+                previous = HashAndWriteAsync(buffers[turn], read, target, digest);
+                turn ^= 1;
             }
         }
         catch
         {
-            await target.DisposeAsync().ConfigureAwait(false);
-            if (temp is not null)
-            {
-                File.Delete(temp);
-            }
-
+            // The chunk in flight settles before the caller closes the file under it.
+            await Task.WhenAny(previous).ConfigureAwait(false);
             throw;
         }
 
-        await target.DisposeAsync().ConfigureAwait(false);
-        if (temp is not null)
-        {
-            File.Move(temp, SavePath!, overwrite: true);
-        }
+        await previous.ConfigureAwait(false);
+    }
+
+    private async Task HashAndWriteAsync(byte[] chunk, int count, Stream target, IncrementalHash digest)
+    {
+        Task hashing = Task.Run(() => digest.AppendData(chunk, 0, count));
+        await target.WriteAsync(chunk.AsMemory(0, count), _cancel.Token).ConfigureAwait(false);
+        await hashing.ConfigureAwait(false);
+        Interlocked.Add(ref _received, count);
     }
 }

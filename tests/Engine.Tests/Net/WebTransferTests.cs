@@ -1,23 +1,21 @@
 using System.Net;
-using System.Net.Sockets;
+using System.Security.Cryptography;
 using System.Text;
 using Engine.Net;
+using Fledge.Fakes;
 
 namespace Engine.Tests.Net;
 
 public sealed class WebTransferTests : IDisposable
 {
-    private readonly HttpListener _listener = new();
+    private readonly LoopbackServer _server;
     private readonly string _root;
     private readonly string _folder = Directory.CreateTempSubdirectory("fledge-web-").FullName;
 
     public WebTransferTests()
     {
-        int port = FreePort();
-        _root = $"http://127.0.0.1:{port}/";
-        _listener.Prefixes.Add(_root);
-        _listener.Start();
-        _ = Task.Run(ServeAsync);
+        _server = new LoopbackServer(ServeAsync);
+        _root = _server.Root;
     }
 
     [Fact]
@@ -59,6 +57,29 @@ public sealed class WebTransferTests : IDisposable
         Assert.Equal(3_000_000, request.BytesReceived);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADownloadWithItsMd5LandsWhateverTheCaseOfTheDigest(bool upperCase)
+    {
+        string target = Path.Combine(_folder, "big.bin");
+        string md5 = Convert.ToHexStringLower(MD5.HashData(new byte[3_000_000]));
+        using WebTransfer request = WebTransfer.Get(_root + "big").SaveTo(target, upperCase ? md5.ToUpperInvariant() : md5).Send().Wait();
+        Assert.Null(request.Error);
+        Assert.Equal(3_000_000, new FileInfo(target).Length);
+    }
+
+    [Fact]
+    public void ADownloadOfAnotherMd5IsAnErrorAndLeavesTheOldFileAlone()
+    {
+        string target = Path.Combine(_folder, "big.bin");
+        File.WriteAllText(target, "old");
+        using WebTransfer request = WebTransfer.Get(_root + "big").SaveTo(target, new string('0', 32)).Send().Wait();
+        Assert.StartsWith("MD5 mismatch", request.Error, StringComparison.Ordinal);
+        Assert.Equal("old", File.ReadAllText(target));
+        Assert.False(File.Exists(target + ".part"));
+    }
+
     [Fact]
     public void AFileAddressReadsTheFileAndAMissingOneIsAnError()
     {
@@ -84,59 +105,36 @@ public sealed class WebTransferTests : IDisposable
 
     public void Dispose()
     {
-        _listener.Stop();
-        _listener.Close();
+        _server.Dispose();
         Directory.Delete(_folder, recursive: true);
     }
 
-    private static int FreePort()
+    private static async Task ServeAsync(HttpListenerContext context, CancellationToken stopping)
     {
-        var socket = new TcpListener(IPAddress.Loopback, 0);
-        socket.Start();
-        int port = ((IPEndPoint)socket.LocalEndpoint).Port;
-        socket.Stop();
-        return port;
-    }
-
-    private async Task ServeAsync()
-    {
-        while (_listener.IsListening)
+        HttpListenerResponse response = context.Response;
+        byte[] body;
+        switch (context.Request.Url!.AbsolutePath)
         {
-            HttpListenerContext context;
-            try
-            {
-                context = await _listener.GetContextAsync();
-            }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
-            {
-                return;
-            }
+            case "/hello":
+                body = Encoding.UTF8.GetBytes("你好");
+                break;
+            case "/echo":
+                using (var reader = new StreamReader(context.Request.InputStream))
+                {
+                    body = Encoding.UTF8.GetBytes(await reader.ReadToEndAsync(stopping));
+                }
 
-            using HttpListenerResponse response = context.Response;
-            byte[] body;
-            switch (context.Request.Url!.AbsolutePath)
-            {
-                case "/hello":
-                    body = Encoding.UTF8.GetBytes("你好");
-                    break;
-                case "/echo":
-                    using (var reader = new StreamReader(context.Request.InputStream))
-                    {
-                        body = Encoding.UTF8.GetBytes(await reader.ReadToEndAsync());
-                    }
-
-                    break;
-                case "/big":
-                    body = new byte[3_000_000];
-                    break;
-                default:
-                    response.StatusCode = 404;
-                    body = Encoding.UTF8.GetBytes("not here");
-                    break;
-            }
-
-            response.ContentLength64 = body.Length;
-            await response.OutputStream.WriteAsync(body);
+                break;
+            case "/big":
+                body = new byte[3_000_000];
+                break;
+            default:
+                response.StatusCode = 404;
+                body = Encoding.UTF8.GetBytes("not here");
+                break;
         }
+
+        response.ContentLength64 = body.Length;
+        await response.OutputStream.WriteAsync(body, stopping);
     }
 }
