@@ -67,6 +67,12 @@ public sealed partial class WsClient : Component
 
     public bool IsConnected => socket is { IsOpen: true };
 
+    /// <summary>A connection exists, open or still opening; for tests that watch when attempts are made.</summary>
+    internal bool HasConnection => socket is not null;
+
+    /// <summary>Actions the socket threads queued that the next frame's step has yet to run.</summary>
+    internal int PendingActions => actionQueue.Count;
+
     /// <summary>Makes a scene object "WsClient" that carries a new client and survives scene changes.</summary>
     public static WsClient Create() => new SceneObject("WsClient").AddComponent<WsClient>();
 
@@ -102,7 +108,10 @@ public sealed partial class WsClient : Component
         WsConnection closing = socket;
         closing.Close();
         socket = null;
-        actionQueue.Enqueue(() => HandleClosed(closing));
+
+        // Only what was sent on this connection is lost with it; a new connection may be sending before the closed path runs.
+        List<RPCReq> lost = Outstanding();
+        actionQueue.Enqueue(() => HandleClosed(closing, lost));
     }
 
     protected override void Awake() => EngineContext.Current.World.MarkPersistent(SceneObject);
@@ -186,7 +195,7 @@ public sealed partial class WsClient : Component
     {
         if (connection == socket)
         {
-            HandleClosed(connection);
+            HandleClosed(connection, Outstanding());
         }
     });
 
@@ -201,7 +210,7 @@ public sealed partial class WsClient : Component
         OnConnected();
     }
 
-    private void HandleClosed(WsConnection closed)
+    private void HandleClosed(WsConnection closed, List<RPCReq> lost)
     {
         if (WriteLog)
         {
@@ -215,7 +224,7 @@ public sealed partial class WsClient : Component
             socket = null;
         }
 
-        foreach (RPCReq req in sendingReq.Values.OrderBy(r => r.ID).ToList())
+        foreach (RPCReq req in lost)
         {
             InvokeResp(RPCResp.NetError(req, ERR_OFFLINE));
         }
@@ -226,6 +235,8 @@ public sealed partial class WsClient : Component
             ScheduleReconnect(connTry < reconTry ? reconInterval : reconInterval2);
         }
     }
+
+    private List<RPCReq> Outstanding() => sendingReq.Values.OrderBy(r => r.ID).ToList();
 
     private void ScheduleReconnect(float delay)
     {
