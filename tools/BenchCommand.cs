@@ -10,9 +10,11 @@ internal static class BenchCommand
                 return FrameBench.Run(args[1..], output, error);
             case "json":
                 return JsonBench.Run(args[1..], output, error);
+            case "rpc":
+                return RpcBench.Run(args[1..], output, error);
         }
 
-        error.WriteLine("usage: fledge-tools bench frames|json");
+        error.WriteLine("usage: fledge-tools bench frames|json|rpc");
         return 2;
     }
 }
