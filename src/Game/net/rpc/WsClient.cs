@@ -105,13 +105,12 @@ public sealed partial class WsClient : Component
             return;
         }
 
-        WsConnection closing = socket;
-        closing.Close();
+        socket.Close();
         socket = null;
 
-        // Only what was sent on this connection is lost with it; a new connection may be sending before the closed path runs.
+        // Only what was sent on this connection is lost with it; a new one may be sending before the closed path runs.
         List<RPCReq> lost = Outstanding();
-        actionQueue.Enqueue(() => HandleClosed(closing, lost));
+        actionQueue.Enqueue(() => HandleClosed(lost));
     }
 
     protected override void Awake() => EngineContext.Current.World.MarkPersistent(SceneObject);
@@ -195,7 +194,8 @@ public sealed partial class WsClient : Component
     {
         if (connection == socket)
         {
-            HandleClosed(connection, Outstanding());
+            socket = null;
+            HandleClosed(Outstanding());
         }
     });
 
@@ -210,7 +210,8 @@ public sealed partial class WsClient : Component
         OnConnected();
     }
 
-    private void HandleClosed(WsConnection closed, List<RPCReq> lost)
+    /// <summary>After a connection ended and was forgotten: fails what was lost with it, tells, and schedules the reconnect.</summary>
+    private void HandleClosed(List<RPCReq> lost)
     {
         if (WriteLog)
         {
@@ -219,11 +220,6 @@ public sealed partial class WsClient : Component
 
         lastPing = 0;
         lastRecv = 0;
-        if (socket == closed)
-        {
-            socket = null;
-        }
-
         foreach (RPCReq req in lost)
         {
             InvokeResp(RPCResp.NetError(req, ERR_OFFLINE));
