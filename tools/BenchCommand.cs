@@ -12,9 +12,11 @@ internal static class BenchCommand
                 return JsonBench.Run(args[1..], output, error);
             case "download":
                 return DownloadBench.Run(args[1..], output, error);
+            case "rpc":
+                return RpcBench.Run(args[1..], output, error);
         }
 
-        error.WriteLine("usage: fledge-tools bench frames|json|download");
+        error.WriteLine("usage: fledge-tools bench frames|json|download|rpc");
         return 2;
     }
 }
