@@ -24,6 +24,22 @@ public sealed class DrawContext
 
     public Vector2 WorldToScreen(Vector3 world) => new(world.X, ScreenSize.Y - world.Y);
 
+    /// <summary>The window-pixel box (top-left, y downward) around a rectangle transform, however it is turned.</summary>
+    public Rect ScreenBounds(RectTransform rect)
+    {
+        Vector3[] corners = rect.GetWorldCorners();
+        Vector2 min = new(float.MaxValue);
+        Vector2 max = new(float.MinValue);
+        foreach (Vector3 corner in corners)
+        {
+            Vector2 screen = WorldToScreen(corner);
+            min = Vector2.Min(min, screen);
+            max = Vector2.Max(max, screen);
+        }
+
+        return Rect.FromMinMax(min, max);
+    }
+
     /// <summary>
     /// Where a rectangle transform lands on screen: its top-left corner in pixels, pixels per
     /// local unit on each axis, and its rotation in the renderer's sense (degrees clockwise on screen).
