@@ -27,17 +27,9 @@ public sealed class DrawContext
     /// <summary>The window-pixel box (top-left, y downward) around a rectangle transform, however it is turned.</summary>
     public Rect ScreenBounds(RectTransform rect)
     {
-        Vector3[] corners = rect.GetWorldCorners();
-        Vector2 min = new(float.MaxValue);
-        Vector2 max = new(float.MinValue);
-        foreach (Vector3 corner in corners)
-        {
-            Vector2 screen = WorldToScreen(corner);
-            min = Vector2.Min(min, screen);
-            max = Vector2.Max(max, screen);
-        }
-
-        return Rect.FromMinMax(min, max);
+        Rect world = rect.GetBoundsIn(null);
+        Vector2 topLeft = WorldToScreen(new Vector3(world.X, world.YMax, 0f));
+        return new Rect(topLeft.X, topLeft.Y, world.Width, world.Height);
     }
 
     /// <summary>

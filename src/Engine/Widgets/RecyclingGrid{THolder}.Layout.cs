@@ -66,17 +66,8 @@ public abstract partial class RecyclingGrid<THolder>
     /// <summary>The part of the content the viewport shows, along the main axis.</summary>
     private (float Start, float End) ViewSpan()
     {
-        RectTransform content = Content!;
-        Vector2 min = new(float.MaxValue);
-        Vector2 max = new(float.MinValue);
-        foreach (Vector3 corner in Viewport!.GetWorldCorners())
-        {
-            Vector3 local = content.InverseTransformPoint(corner);
-            min = Vector2.Min(min, new Vector2(local.X, local.Y));
-            max = Vector2.Max(max, new Vector2(local.X, local.Y));
-        }
-
-        return Vertical ? (-max.Y, -min.Y) : (min.X, max.X);
+        Rect view = Viewport!.GetBoundsIn(Content);
+        return Vertical ? (-view.YMax, -view.Y) : (view.X, view.XMax);
     }
 
     /// <summary>The first and last index with a cell, the margin lines included; (0, -1) for none.</summary>

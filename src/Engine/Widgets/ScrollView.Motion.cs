@@ -137,8 +137,8 @@ public sealed partial class ScrollView
     private (Rect View, Rect Content) Bounds()
     {
         Transform? space = Content!.Parent;
-        Rect view = BoundsIn(ViewRect!, space);
-        Rect content = BoundsIn(Content, space);
+        Rect view = ViewRect!.GetBoundsIn(space);
+        Rect content = Content.GetBoundsIn(space);
         Vector2 min = content.Min;
         Vector2 size = content.Size;
         for (int axis = 0; axis < 2; axis++)
@@ -152,21 +152,6 @@ public sealed partial class ScrollView
         }
 
         return (view, new Rect(min.X, min.Y, size.X, size.Y));
-    }
-
-    private static Rect BoundsIn(RectTransform rect, Transform? space)
-    {
-        Vector2 min = new(float.MaxValue);
-        Vector2 max = new(float.MinValue);
-        foreach (Vector3 corner in rect.GetWorldCorners())
-        {
-            Vector3 local = space?.InverseTransformPoint(corner) ?? corner;
-            var point = new Vector2(local.X, local.Y);
-            min = Vector2.Min(min, point);
-            max = Vector2.Max(max, point);
-        }
-
-        return Rect.FromMinMax(min, max);
     }
 
     private float GetNormalized(int axis)

@@ -243,24 +243,8 @@ public sealed partial class ScrollView : Component, IInitializeDragHandler, IBeg
         ValueChanged?.Invoke(NormalizedPosition);
     }
 
-    private sealed class Glide
+    private sealed record Glide(Vector2 From, Vector2 To, float Duration, Action<float>? Progress)
     {
-        public Glide(Vector2 from, Vector2 to, float duration, Action<float>? progress)
-        {
-            From = from;
-            To = to;
-            Duration = duration;
-            Progress = progress;
-        }
-
-        public Vector2 From { get; }
-
-        public Vector2 To { get; }
-
-        public float Duration { get; }
-
-        public Action<float>? Progress { get; }
-
         public float Elapsed { get; set; }
     }
 }
