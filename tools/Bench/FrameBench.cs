@@ -11,16 +11,37 @@ using Game;
 namespace Fledge.Tools;
 
 /// <summary>
-/// Time per frame of the board scene, uncapped: headless, then in a 540 × 960 window when a
-/// display can be opened. Prints the mean and the 95th percentile over the timed frames.
+/// Time per frame of each benchmark scene, uncapped: headless, then in a 540 × 960 window when a
+/// display can be opened. Prints the mean and the 95th percentile over the timed frames. With
+/// "--screenshot DIR" the frame after the timed ones is saved there as a PNG for each scene.
 /// </summary>
 internal static class FrameBench
 {
     private const int WarmupFrames = 200;
     private const int TimedFrames = 1000;
 
+    private static readonly BenchScene[] s_scenes =
+    {
+        // An empty scene gives the floor the GL driver sets on this machine, so the other scenes'
+        // own cost can be read off even when the machine is busy.
+        new("empty scene", "empty", () => { }),
+        new("board scene", "board", () => BoardScene.Build()),
+        new("200-cell grid scrolling", "grid", GridBenchScene.Build),
+    };
+
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
+        string? screenshots = null;
+        if (args is ["--screenshot", string folder])
+        {
+            screenshots = Path.GetFullPath(folder);
+        }
+        else if (args.Length > 0)
+        {
+            error.WriteLine("usage: fledge-tools bench frames [--screenshot DIR]");
+            return 2;
+        }
+
         string content = Path.Combine(AppContext.BaseDirectory, "content");
         if (!Directory.Exists(content))
         {
@@ -28,8 +49,11 @@ internal static class FrameBench
         }
 
         ComponentTypes.Register(typeof(BoxBase).Assembly);
-        output.WriteLine($"board scene, {TimedFrames} frames after {WarmupFrames} untimed, frame rate uncapped");
-        Measure("headless", new HeadlessPlatform(App.Program.WindowWidth, App.Program.WindowHeight), content, output);
+        output.WriteLine($"{TimedFrames} frames after {WarmupFrames} untimed, frame rate uncapped");
+        foreach (BenchScene scene in s_scenes)
+        {
+            Measure(scene, "headless", new HeadlessPlatform(App.Program.WindowWidth, App.Program.WindowHeight), content, null, output);
+        }
 
         if (!DisplayProbe.TryOpen(out string reason))
         {
@@ -37,17 +61,21 @@ internal static class FrameBench
             return 0;
         }
 
-        // An empty scene in the same window size gives the floor the driver sets on this machine,
-        // so the board's own cost can be read off even when the machine is busy.
-        Measure("empty window 540x960", OpenWindow(), content, output, buildScene: false);
-        Measure("window 540x960", OpenWindow(), content, output);
+        foreach (BenchScene scene in s_scenes)
+        {
+            Measure(
+                scene,
+                "window 540x960",
+                RaylibPlatform.Open(new RaylibWindowOptions { Width = App.Program.WindowWidth, Height = App.Program.WindowHeight, TargetFps = 0 }),
+                content,
+                screenshots is null ? null : Path.Combine(screenshots, scene.FileName + ".png"),
+                output);
+        }
+
         return 0;
     }
 
-    private static IPlatform OpenWindow() =>
-        RaylibPlatform.Open(new RaylibWindowOptions { Width = App.Program.WindowWidth, Height = App.Program.WindowHeight, TargetFps = 0 });
-
-    private static void Measure(string name, IPlatform platform, string content, TextWriter output, bool buildScene = true)
+    private static void Measure(BenchScene scene, string platformName, IPlatform platform, string content, string? screenshot, TextWriter output)
     {
         string data = Directory.CreateTempSubdirectory("fledge-bench-").FullName;
         try
@@ -55,12 +83,8 @@ internal static class FrameBench
             using (platform)
             using (var host = new EngineHost(platform, new EngineHostOptions { ContentRoot = content, DataDirectory = data }))
             {
-                if (buildScene)
-                {
-                    host.Context.World.RegisterScene("Board", () => BoardScene.Build());
-                    host.Context.World.LoadSceneNow("Board");
-                }
-
+                host.Context.World.RegisterScene(scene.Name, scene.Build);
+                host.Context.World.LoadSceneNow(scene.Name);
                 for (int i = 0; i < WarmupFrames; i++)
                 {
                     host.Step();
@@ -74,10 +98,15 @@ internal static class FrameBench
                     times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 }
 
+                if (screenshot is not null)
+                {
+                    host.Step(screenshot);
+                }
+
                 Array.Sort(times);
                 double mean = times.Average();
                 double p95 = times[(int)Math.Ceiling(0.95 * times.Length) - 1];
-                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: mean {mean:0.000} ms, p95 {p95:0.000} ms per frame"));
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{scene.Name}, {platformName}: mean {mean:0.000} ms, p95 {p95:0.000} ms per frame"));
             }
         }
         finally
@@ -85,4 +114,6 @@ internal static class FrameBench
             Directory.Delete(data, recursive: true);
         }
     }
+
+    private sealed record BenchScene(string Name, string FileName, Action Build);
 }

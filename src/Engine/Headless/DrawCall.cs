@@ -7,6 +7,11 @@ public enum DrawKind
     Texture,
     Rectangle,
     Text,
+
+    /// <summary>Drawing is limited to the rectangle of <see cref="DrawCall.Position"/> and <see cref="DrawCall.Size"/> until the matching <see cref="EndClip"/>.</summary>
+    BeginClip,
+
+    EndClip,
 }
 
 /// <summary>One thing the headless renderer was asked to draw, in window pixels.</summary>

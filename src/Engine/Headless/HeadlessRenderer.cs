@@ -1,11 +1,12 @@
 using System.Buffers.Binary;
 using System.Numerics;
 using Engine.Backends;
+using Engine.Diagnostics;
 
 namespace Engine.Headless;
 
 /// <summary>
-/// Draws nothing and records every draw call of the last frame, for assertions. Textures are
+/// Draws nothing and records every draw call of the last frame, clips included, for assertions. Textures are
 /// read only far enough to know their size; text is measured as if every character were
 /// 0.55 of the font size wide.
 /// </summary>
@@ -14,6 +15,7 @@ public sealed class HeadlessRenderer : IRenderer
     private static readonly byte[] s_pngSignature = { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A };
 
     private List<DrawCall> _current = new();
+    private int _openClips;
 
     /// <summary>The draw calls of the last completed frame.</summary>
     public IReadOnlyList<DrawCall> LastFrame { get; private set; } = Array.Empty<DrawCall>();
@@ -34,7 +36,11 @@ public sealed class HeadlessRenderer : IRenderer
 
     public FontHandle CreateFont(byte[] data, string name) => new HeadlessFont(name);
 
-    public void BeginFrame(Color clear) => _current = new List<DrawCall>();
+    public void BeginFrame(Color clear)
+    {
+        _current = new List<DrawCall>();
+        _openClips = 0;
+    }
 
     public void DrawTexture(TextureHandle texture, Rect source, Vector2 position, Vector2 size, Vector2 origin, float rotation, Color tint) =>
         _current.Add(new DrawCall(DrawKind.Texture, (texture as HeadlessTexture)?.Name, position, size, origin, rotation, tint));
@@ -53,10 +59,19 @@ public sealed class HeadlessRenderer : IRenderer
 
     public void BeginClip(Rect rectangle)
     {
+        _openClips++;
+        _current.Add(new DrawCall(DrawKind.BeginClip, null, rectangle.Min, rectangle.Size, Vector2.Zero, 0f, Color.Clear));
     }
 
     public void EndClip()
     {
+        if (_openClips == 0)
+        {
+            throw new InvalidOperationException("EndClip was called without a matching BeginClip.");
+        }
+
+        _openClips--;
+        _current.Add(new DrawCall(DrawKind.EndClip, null, Vector2.Zero, Vector2.Zero, Vector2.Zero, 0f, Color.Clear));
     }
 
     public void EndFrame(string? screenshotPath)
@@ -64,6 +79,11 @@ public sealed class HeadlessRenderer : IRenderer
         if (screenshotPath is not null)
         {
             throw new NotSupportedException("The headless backend has no pixels to save: take screenshots with a window.");
+        }
+
+        if (_openClips > 0)
+        {
+            Log.Warning($"A frame ended with {_openClips} clip(s) still open; they were closed.");
         }
 
         LastFrame = _current;

@@ -126,13 +126,8 @@ public sealed class EngineHost : IDisposable
         IRenderer renderer = _platform.Renderer;
         renderer.BeginFrame(_options.ClearColor);
         var context = new DrawContext(renderer, Context.ScreenSize);
-        foreach (Graphic graphic in CanvasTraversal.Graphics(world))
-        {
-            Lifecycle.Invoke(graphic, g => ((Graphic)g).Draw(context), "Draw");
-        }
-
+        CanvasDrawer.Draw(world, context);
         world.ForEachActive(c => c.RunOnGui(context), "OnGUI");
-
         renderer.EndFrame(screenshotPath);
     }
 

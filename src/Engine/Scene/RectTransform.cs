@@ -98,6 +98,22 @@ public sealed class RectTransform : Transform
         };
     }
 
+    /// <summary>The axis-aligned box around the rectangle in the local space of <paramref name="space"/> (null: the world).</summary>
+    public Rect GetBoundsIn(Transform? space)
+    {
+        Matrix4x4 toSpace = space?.WorldToLocal ?? Matrix4x4.Identity;
+        Vector2 min = new(float.MaxValue);
+        Vector2 max = new(float.MinValue);
+        foreach (Vector3 corner in GetWorldCorners())
+        {
+            Vector3 local = Vector3.Transform(corner, toSpace);
+            min = Vector2.Min(min, new Vector2(local.X, local.Y));
+            max = Vector2.Max(max, new Vector2(local.X, local.Y));
+        }
+
+        return Rect.FromMinMax(min, max);
+    }
+
     /// <summary>Whether a world point, projected onto the rectangle's plane, falls inside it.</summary>
     public bool ContainsWorldPoint(Vector2 worldPoint)
     {

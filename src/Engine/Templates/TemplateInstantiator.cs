@@ -93,8 +93,8 @@ public static class TemplateInstantiator
         foreach (ComponentPlan componentPlan in plan.Components)
         {
             var component = (Component)Activator.CreateInstance(componentPlan.Type, nonPublic: true)!;
-            component.Enabled = componentPlan.Enabled;
             sceneObject.AttachWithoutHooks(component);
+            component.Enabled = componentPlan.Enabled;
             components[componentPlan] = component;
         }
 

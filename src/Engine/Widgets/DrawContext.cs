@@ -24,6 +24,14 @@ public sealed class DrawContext
 
     public Vector2 WorldToScreen(Vector3 world) => new(world.X, ScreenSize.Y - world.Y);
 
+    /// <summary>The window-pixel box (top-left, y downward) around a rectangle transform, however it is turned.</summary>
+    public Rect ScreenBounds(RectTransform rect)
+    {
+        Rect world = rect.GetBoundsIn(null);
+        Vector2 topLeft = WorldToScreen(new Vector3(world.X, world.YMax, 0f));
+        return new Rect(topLeft.X, topLeft.Y, world.Width, world.Height);
+    }
+
     /// <summary>
     /// Where a rectangle transform lands on screen: its top-left corner in pixels, pixels per
     /// local unit on each axis, and its rotation in the renderer's sense (degrees clockwise on screen).

@@ -7,7 +7,8 @@ namespace Engine.Widgets;
 /// Turns the primary pointer into UI events. A press goes to the topmost graphic under the
 /// pointer; each event rises from that object to the nearest ancestor that handles it. A press
 /// becomes a drag once the pointer moved <see cref="DragThreshold"/> window pixels from where it went
-/// down; begin-drag and the first drag then arrive in the same frame.
+/// down; begin-drag and the first drag then arrive in the same frame. Graphics outside a
+/// <see cref="RectMask"/> above them cannot be hit there.
 /// </summary>
 public sealed class PointerDispatcher
 {
@@ -51,12 +52,12 @@ public sealed class PointerDispatcher
     /// <summary>The topmost graphic's object under a window point, or null.</summary>
     public static SceneObject? Raycast(World world, Vector2 screenPoint)
     {
-        var worldPoint = new Vector2(screenPoint.X, EngineContext.Current.ScreenSize.Y - screenPoint.Y);
+        Vector2 worldPoint = ScreenToWorld(screenPoint);
         List<Graphic> graphics = CanvasTraversal.Graphics(world);
         for (int i = graphics.Count - 1; i >= 0; i--)
         {
             Graphic graphic = graphics[i];
-            if (graphic.RaycastTarget && graphic.RectTransform.ContainsWorldPoint(worldPoint))
+            if (graphic.RaycastTarget && graphic.RectTransform.ContainsWorldPoint(worldPoint) && RectMask.Admits(graphic.Transform, worldPoint))
             {
                 return graphic.SceneObject;
             }
@@ -64,6 +65,9 @@ public sealed class PointerDispatcher
 
         return null;
     }
+
+    /// <summary>A window point (pixels from the top-left, y downward) in the y-up world of the canvases.</summary>
+    public static Vector2 ScreenToWorld(Vector2 screenPoint) => new(screenPoint.X, EngineContext.Current.ScreenSize.Y - screenPoint.Y);
 
     /// <summary>The nearest object from <paramref name="start"/> upward with an active component implementing <typeparamref name="T"/>.</summary>
     public static SceneObject? FindHandler<T>(SceneObject? start)
@@ -93,7 +97,9 @@ public sealed class PointerDispatcher
         _downHandler = FindHandler<IPointerDownHandler>(hit);
         _clickHandler = FindHandler<IPointerClickHandler>(hit);
         _dragHandler = FindHandler<IDragHandler>(hit) ?? FindHandler<IBeginDragHandler>(hit);
-        Send<IPointerDownHandler>(_downHandler, h => h.OnPointerDown(_press));
+        PointerEventData press = _press;
+        Send<IInitializeDragHandler>(_dragHandler, h => h.OnInitializeDrag(press));
+        Send<IPointerDownHandler>(_downHandler, h => h.OnPointerDown(press));
     }
 
     private void Move(World world, Vector2 position)

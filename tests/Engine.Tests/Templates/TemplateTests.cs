@@ -119,6 +119,34 @@ public sealed class TemplateTests
     }
 
     [Fact]
+    public void AScrollViewWithItsMaskAndADisabledComponentBuildFromATemplate()
+    {
+        using var host = new TestHost();
+        Probe.Journal.Clear();
+        const string Text = """
+            { "version": 1, "root": { "name": "List", "rect": { "size": [400, 600] },
+              "components": [
+                { "type": "Engine.Widgets.ScrollView", "fields": { "content": { "$ref": "content" }, "viewport": { "$ref": "view" }, "horizontal": false, "movement": "Clamped", "wheelStep": 50 } },
+                { "type": "Engine.Tests.Templates.Probe", "enabled": false, "fields": { "label": "off" } } ],
+              "children": [ { "name": "View", "id": "view", "rect": { "anchorMin": [0, 0], "anchorMax": [1, 1], "size": [0, 0] },
+                "components": [ { "type": "Engine.Widgets.RectMask" } ],
+                "children": [ { "name": "Content", "id": "content", "rect": { "size": [400, 2000] },
+                  "components": [ { "type": "Engine.Widgets.LayoutElement", "fields": { "preferredHeight": 2000 } } ] } ] } ] } }
+            """;
+
+        SceneObject list = TemplateInstantiator.Instantiate(TemplateReader.Parse(Text, "UI/List.json"));
+
+        ScrollView view = list.GetComponent<ScrollView>()!;
+        Assert.Equal("Content", view.Content!.Name);
+        Assert.Equal("View", view.Viewport!.Name);
+        Assert.NotNull(view.Viewport.SceneObject.GetComponent<RectMask>());
+        Assert.Equal((false, true, ScrollMovement.Clamped, 50f), (view.Horizontal, view.Vertical, view.Movement, view.WheelStep));
+        Assert.Equal(2000f, view.Content.SceneObject.GetComponent<LayoutElement>()!.PreferredHeight);
+        Assert.False(list.GetComponent<Probe>()!.Enabled);
+        Assert.Equal(new[] { "off:Awake:List" }, Probe.Journal);
+    }
+
+    [Fact]
     public void ATemplateLoadsByResourcePathAndItsSpriteFieldsLoadToo()
     {
         using var host = new TestHost();
