@@ -12,7 +12,7 @@ namespace Fledge.Host;
 /// way a desktop can. Answers that take time (start-up, login, files) come back from worker
 /// threads, as a real host's do; the game's side takes them to its main loop.
 /// </summary>
-internal sealed partial class DesktopBridge : IDisposable
+internal sealed partial class DesktopBridge
 {
     public const string OnCallback = "onCallback";
     public const string OnEvent = "onEvent";
@@ -66,8 +66,6 @@ internal sealed partial class DesktopBridge : IDisposable
     public string GetDeviceId() => SystemInfo.DeviceUniqueIdentifier;
 
     public string GetDeviceInfo() => DeviceFacts.Describe(EngineContext.Current.ScreenSize).ToJsonString();
-
-    public void Dispose() => _notifications.Dispose();
 
     private static JsonObject Failure(string error) => new() { ["Status"] = false, ["Error"] = error };
 

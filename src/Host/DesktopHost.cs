@@ -35,7 +35,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Cancels pending notifications and takes the host out of the registry.</summary>
     public void Dispose()
     {
-        _bridge.Dispose();
+        _bridge.Notifications.Dispose();
         HostRegistry.Clear();
     }
 }

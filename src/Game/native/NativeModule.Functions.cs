@@ -151,5 +151,5 @@ public sealed partial class NativeModule
         throw new ArgumentException($"Event parameter '{key}' holds {value ?? "null"}: the host takes texts and numbers only.", nameof(value));
     }
 
-    private int Wrap(Action<JObject?>? cb) => Delegate.WrapCallback(cb);
+    private int Wrap(Action<JObject?>? cb) => StartedDelegate.WrapCallback(cb);
 }

@@ -25,7 +25,7 @@ public sealed partial class NativeModule : BaseModule
         this.client = client;
     }
 
-    private NativeDelegate Delegate =>
+    private NativeDelegate StartedDelegate =>
         nativeDelegate ?? throw new InvalidOperationException("The host bridge has not started: call Init first.");
 
     /// <summary>Hands the host the callback interface and asks it to start; <paramref name="cb"/> runs when it has answered.</summary>
@@ -46,12 +46,12 @@ public sealed partial class NativeModule : BaseModule
     {
     }
 
-    public void RegisterEvent(string evt, Action<JObject?> cb) => Delegate.RegisterEvent(evt, cb);
+    public void RegisterEvent(string evt, Action<JObject?> cb) => StartedDelegate.RegisterEvent(evt, cb);
 
-    public void RemoveEvent(string evt, Action<JObject?> cb) => Delegate.RemoveEvent(evt, cb);
+    public void RemoveEvent(string evt, Action<JObject?> cb) => StartedDelegate.RemoveEvent(evt, cb);
 
     /// <summary>Delivers an event as if the host had raised it.</summary>
-    public void OnEvent(string evt, string? content) => Delegate.OnEvent(evt, content);
+    public void OnEvent(string evt, string? content) => StartedDelegate.OnEvent(evt, content);
 
     /// <summary>
     /// The device id: asked of the host on the first run of an installation only, then kept
