@@ -8,6 +8,7 @@ using Engine.Hosting;
 using Engine.Input;
 using Engine.Raylib;
 using Engine.Templates;
+using Fledge.Host;
 using Game;
 
 namespace Fledge.App;
@@ -16,6 +17,9 @@ public static class Program
 {
     public const int WindowWidth = 540;
     public const int WindowHeight = 960;
+
+    /// <summary>The game's package name, under which the desktop host registers its classes.</summary>
+    public const string ApplicationIdentifier = "org.fledge.game";
 
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
 
@@ -58,8 +62,10 @@ public static class Program
             {
                 ContentRoot = content,
                 DataDirectory = options.ResolveDataDirectory(),
+                ApplicationIdentifier = ApplicationIdentifier,
                 InputScript = script,
             });
+            using DesktopHost desktop = DesktopHost.Install();
 
             ComponentTypes.Register(typeof(BoxBase).Assembly);
             BoardScene? scene = null;

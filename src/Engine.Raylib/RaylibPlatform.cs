@@ -144,6 +144,13 @@ public sealed class RaylibPlatform : IPlatform
         }
     }
 
+    public void SetClipboardText(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        Raylib_cs.Raylib.SetClipboardText(text);
+    }
+
     public void Dispose()
     {
         lock (s_gate)

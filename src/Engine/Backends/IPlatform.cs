@@ -32,4 +32,7 @@ public interface IPlatform : IDisposable
     /// pointer and held keys; the frame loop clears the per-frame parts first.
     /// </summary>
     void PollInput(InputFrame input);
+
+    /// <summary>Puts text on the clipboard. Called on the main thread only.</summary>
+    void SetClipboardText(string text);
 }

@@ -38,6 +38,9 @@ public sealed class EngineContext
 
     public TweenRunner Tweens { get; }
 
+    /// <summary>Work other threads hand to the main loop; the thread that made the context is the main one.</summary>
+    public MainThreadQueue MainThread { get; } = new();
+
     public InputFrame Input { get; } = new();
 
     public ResourceStore Resources { get; }
@@ -47,6 +50,9 @@ public sealed class EngineContext
 
     /// <summary>Where the game keeps its files.</summary>
     public string DataDirectory { get; set; } = Path.Combine(Path.GetTempPath(), "fledge");
+
+    /// <summary>The application's identifier (its package name), under which its host classes are named.</summary>
+    public string ApplicationIdentifier { get; set; } = Hosting.EngineHostOptions.DefaultApplicationIdentifier;
 
     public static void Install(EngineContext context) => s_current = context;
 

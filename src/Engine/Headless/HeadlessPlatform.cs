@@ -40,6 +40,9 @@ public sealed class HeadlessPlatform : IPlatform
     /// <summary>The input a test wants the next frames to see.</summary>
     public InputFrame NextInput { get; } = new();
 
+    /// <summary>What was last put on the clipboard; a headless run keeps it in memory.</summary>
+    public string ClipboardText { get; private set; } = "";
+
     public void PollInput(InputFrame input)
     {
         if (FrameStep > 0)
@@ -54,6 +57,12 @@ public sealed class HeadlessPlatform : IPlatform
         input.KeysHeld.Clear();
         input.KeysHeld.UnionWith(NextInput.KeysHeld);
         NextInput.BeginFrame();
+    }
+
+    public void SetClipboardText(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        ClipboardText = text;
     }
 
     public void Dispose()

@@ -8,6 +8,9 @@ public static class Application
     /// <summary>Where the game keeps its files.</summary>
     public static string PersistentDataPath => EngineContext.Current.DataDirectory;
 
+    /// <summary>The application's identifier (its package name).</summary>
+    public static string Identifier => EngineContext.Current.ApplicationIdentifier;
+
     public static string StreamingAssetsPath => EngineContext.Current.Resources.StreamingAssetsPath;
 
     /// <summary>Frames per second the running host caps at (0 uncapped); without a host, 0 and setting it does nothing.</summary>

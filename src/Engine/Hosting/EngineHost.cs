@@ -7,7 +7,7 @@ using Engine.Widgets;
 namespace Engine.Hosting;
 
 /// <summary>
-/// Owns start-up and the frame loop over a backend. One frame: input, pointer events, creation
+/// Owns start-up and the frame loop over a backend. One frame: input, work posted from other threads, pointer events, creation
 /// of what started, per-frame hooks, per-frame tasks, tweens, after-frame hooks, end-of-frame destruction,
 /// drawing. The game never learns which backend it runs on.
 /// </summary>
@@ -31,6 +31,7 @@ public sealed class EngineHost : IDisposable
         Context = new EngineContext(platform.Clock, options.RandomSeed, new ResourceStore(options.ContentRoot, platform.Renderer))
         {
             DataDirectory = options.DataDirectory,
+            ApplicationIdentifier = options.ApplicationIdentifier,
             ScreenSize = platform.WindowSize,
         };
         EngineContext.Install(Context);
@@ -61,6 +62,7 @@ public sealed class EngineHost : IDisposable
         Context.FrameClock.BeginFrame();
         _options.InputScript?.Apply(Context.FrameClock.FrameCount, Context.Input);
         Context.ScreenSize = _platform.WindowSize;
+        Context.MainThread.RunPending();
 
         FitCanvases(world);
         _pointer.Process(Context.Input, world);

@@ -2,6 +2,11 @@ namespace Engine.Hosting;
 
 public sealed class EngineHostOptions
 {
+    public const string DefaultApplicationIdentifier = "application";
+
+    /// <summary>The application's identifier (its package name), under which its host classes are named.</summary>
+    public string ApplicationIdentifier { get; init; } = DefaultApplicationIdentifier;
+
     /// <summary>The folder resources load from.</summary>
     public required string ContentRoot { get; init; }
 

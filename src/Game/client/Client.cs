@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Diagnostics;
+using QuorPlugin.Data.Json;
 
 namespace GameClient;
 
@@ -7,7 +8,7 @@ namespace GameClient;
 /// The root of the game's services: one persistent scene object named "Client" owning the
 /// configuration and the thirteen service modules, reached through <see cref="Ins"/>.
 /// </summary>
-public sealed class Client : Component
+public sealed class Client : Component, INativeClient
 {
     public static Client? Ins;
 
@@ -64,7 +65,10 @@ public sealed class Client : Component
     /// <summary>Registers the modules in the order they start, become ready and are destroyed.</summary>
     public void AddModules()
     {
-        AddModule(ref Native);
+        // The bridge reaches back into the client (its tasks, the configuration layers, the login),
+        // so it is the one module made with its owner.
+        Native = new NativeModule(this);
+        modList.Add(Native);
         AddModule(ref Event);
         AddModule(ref Ads);
         AddModule(ref Analytcs);
@@ -101,6 +105,19 @@ public sealed class Client : Component
         Destroy();
         world.LoadScene("Menu");
     }
+
+    Component INativeClient.TaskOwner => this;
+
+    bool INativeClient.TVMode => Config.TVMode;
+
+    void INativeClient.UpdateNativeConfig(JObject config) => Config.UpdateNativeConfig(config);
+
+    void INativeClient.UpdateThirdConfig(JObject? config) => Config.UpdateThirdConfig(config);
+
+    void INativeClient.SetLoginData(JObject? loginData) => Login.LoginData = loginData;
+
+    // The QR dialog that shows an address on a TV is not part of the game yet.
+    void INativeClient.ShowQRCode(string url) => Log.Warning($"No QR dialog to show {url}");
 
     protected override void Awake() => Config = ClientConfig.Load();
 

@@ -1,0 +1,12 @@
+namespace Engine.Hosting;
+
+/// <summary>The desktop's clipboard, through the running backend. Main thread only.</summary>
+public static class Clipboard
+{
+    public static void SetText(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        EngineHost host = Application.Host ?? throw new InvalidOperationException("No engine host is running, so there is no clipboard to write to.");
+        host.Platform.SetClipboardText(text);
+    }
+}

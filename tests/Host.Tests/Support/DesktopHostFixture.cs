@@ -1,0 +1,59 @@
+using Engine.Hosting;
+using Engine.Interop;
+using Fledge.Host;
+
+namespace Host.Tests.Support;
+
+/// <summary>
+/// A headless engine with the desktop host installed, reached the way the game reaches it:
+/// through the activity class, the bridge class's method names and the bridge instance.
+/// </summary>
+internal sealed class DesktopHostFixture : IDisposable
+{
+    public const string MoreGames = "https://example.org/games";
+
+    private readonly DesktopHost _desktop;
+
+    public DesktopHostFixture(string? moreGamesAddress = MoreGames)
+    {
+        HostRegistry.Clear();
+        Engine = new TestHost();
+        _desktop = DesktopHost.Install(new DesktopHostOptions { Launcher = Launcher, MoreGamesAddress = moreGamesAddress });
+
+        HostClass activity = HostClass.Find(Application.Identifier + ".AppActivity");
+        activity.CallStatic("loadAll");
+        BridgeClass = HostClass.Find(activity.CallStatic<string>("getV", 2));
+        Bridge = BridgeClass.CallStatic<HostObject>(Method(0));
+        Callback = new RecordingCallback(BridgeClass.CallStatic<string>("getV", 3));
+        Call(1, Callback);
+    }
+
+    public TestHost Engine { get; }
+
+    public FakeLauncher Launcher { get; } = new();
+
+    public HostClass BridgeClass { get; }
+
+    /// <summary>The bridge as the game holds it.</summary>
+    public HostObject Bridge { get; }
+
+    /// <summary>The bridge itself, for what the game cannot see (pending notifications).</summary>
+    public DesktopBridge Desktop => _desktop.Bridge;
+
+    public RecordingCallback Callback { get; }
+
+    public string DataDirectory => Engine.Host.Context.DataDirectory;
+
+    public string Method(int number) => BridgeClass.CallStatic<string?>("getFunc", number)
+        ?? throw new InvalidOperationException($"The host has no method for function {number}.");
+
+    public void Call(int number, params object?[] args) => Bridge.Call(Method(number), args);
+
+    public T Call<T>(int number, params object?[] args) => Bridge.Call<T>(Method(number), args);
+
+    public void Dispose()
+    {
+        _desktop.Dispose();
+        Engine.Dispose();
+    }
+}
