@@ -67,4 +67,25 @@ public sealed class AsyncExtTests
         Assert.Equal(new[] { 1, 2 }, calls);
         Assert.False(done);
     }
+
+    [Fact]
+    public void AnErrorInABlockReachesTheCallerAndNoLaterItemStarts()
+    {
+        var calls = new List<int>();
+        bool done = false;
+
+        Assert.Throws<InvalidOperationException>(() => AsyncExt.ForEachAsync(new[] { 1, 2, 3 }, (item, next) =>
+        {
+            calls.Add(item);
+            if (item == 2)
+            {
+                throw new InvalidOperationException("module failed to start");
+            }
+
+            next();
+        }, () => done = true));
+
+        Assert.Equal(new[] { 1, 2 }, calls);
+        Assert.False(done);
+    }
 }

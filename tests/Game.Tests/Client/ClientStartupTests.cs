@@ -1,5 +1,7 @@
 using Engine;
 using Engine.Diagnostics;
+using Game.Tests.Foundation.Security;
+using Game.Tests.Native;
 using GameClient;
 
 namespace Game.Tests.Client;
@@ -7,14 +9,34 @@ namespace Game.Tests.Client;
 [Collection("Engine")]
 public sealed class ClientStartupTests : IDisposable
 {
-    private readonly TestHost _host = new();
+    private readonly KeyAssetScope _keys = KeyAssetScope.WithTestAesKey();
+    private readonly TestHost _host;
+    private readonly FakeNativeHost _native;
     private readonly CaptureLogSink _log = Log.Capture();
+
+    public ClientStartupTests()
+    {
+        NativeModule.ForgetHost();
+        _host = new TestHost();
+        _native = new FakeNativeHost();
+    }
 
     public void Dispose()
     {
+        _native.Dispose();
         _host.Dispose();
         _log.Dispose();
+        _keys.Dispose();
+        NativeModule.ForgetHost();
         GameClient.Client.Ins = null;
+    }
+
+    /// <summary>Starts the client and lets the host answer the bridge's start, as a device does a moment later.</summary>
+    private void Start(GameClient.Client client, Action? cb = null)
+    {
+        client.Init(cb);
+        _native.Answer(_native.Bridge.ArgsOf("init")[0] is int id ? id : throw new InvalidOperationException("no start call"), "{}");
+        _host.Frames(2);
     }
 
     [Fact]
@@ -22,7 +44,7 @@ public sealed class ClientStartupTests : IDisposable
     {
         GameClient.Client client = GameClient.Client.Create();
 
-        client.Init(null);
+        Start(client);
 
         Assert.Equal(
             new[]
@@ -45,9 +67,12 @@ public sealed class ClientStartupTests : IDisposable
 
         client.Init(() =>
         {
-            seen.Add(string.Join("|", _log.Entries.Select(e => e.Message)));
+            seen.Add(string.Join("|", _log.Entries.Select(e => e.Message).Where(m => m.StartsWith("客户端", StringComparison.Ordinal))));
             seen.Add($"inited {GameClient.Client.IsInited}");
         });
+        Assert.Empty(seen);
+        _native.Answer((int)_native.Bridge.ArgsOf("init")[0]!, "{}");
+        _host.Frames(2);
 
         Assert.Equal(new[] { "客户端开始初始化|客户端初始化结束", "inited False" }, seen);
         Assert.True(GameClient.Client.IsInited);
@@ -73,7 +98,7 @@ public sealed class ClientStartupTests : IDisposable
     public void TheClientSurvivesASceneLoadAndTheOldClientsDestructionLeavesTheNewOne()
     {
         GameClient.Client first = GameClient.Client.Create();
-        first.Init(null);
+        Start(first);
         _host.World.RegisterScene("Menu", () => { });
         _host.World.LoadScene("Menu");
         _host.Frames(2);
@@ -98,7 +123,7 @@ public sealed class ClientStartupTests : IDisposable
         });
         _host.World.LoadSceneNow("Menu");
         GameClient.Client old = GameClient.Client.Ins!;
-        old.Init(null);
+        Start(old);
         var board = new SceneObject("Board");
 
         old.RestartGame();
