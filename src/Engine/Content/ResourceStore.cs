@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Engine.Audio;
 using Engine.Backends;
 using Engine.Templates;
 
@@ -15,15 +16,18 @@ public sealed class ResourceStore
     private readonly Dictionary<Type, AssetLoader> _loaders = new();
     private readonly Dictionary<(string Path, Type Type), object> _cache = new();
 
-    public ResourceStore(string contentRoot, IRenderer renderer)
+    /// <param name="audio">Where clips are made; a silent device when none is given.</param>
+    public ResourceStore(string contentRoot, IRenderer renderer, IAudioDevice? audio = null)
     {
         ContentRoot = Path.GetFullPath(contentRoot);
         Renderer = renderer;
+        Audio = audio ?? new SilentAudioDevice();
         RegisterLoader(new[] { ".txt", ".json", ".bytes" }, (path, file, bytes) => new TextAsset(path, bytes));
         RegisterLoader(new[] { ".png" }, (path, file, bytes) => new Texture2D(path, Renderer.CreateTexture(bytes, file)));
         RegisterLoader(new[] { ".png" }, LoadSprite);
         RegisterLoader(new[] { ".otf", ".ttf" }, (path, file, bytes) => new FontAsset(path, Renderer.CreateFont(bytes, file)));
         RegisterLoader(new[] { ".json" }, (path, file, bytes) => new TemplateAsset(TemplateReader.Parse(bytes, file)));
+        RegisterLoader(new[] { ".wav", ".ogg" }, (path, file, bytes) => AudioClip.Create(path, bytes, Audio));
     }
 
     public string ContentRoot { get; }
@@ -32,6 +36,8 @@ public sealed class ResourceStore
     public string StreamingAssetsPath => Path.Combine(ContentRoot, "StreamingAssets");
 
     public IRenderer Renderer { get; }
+
+    public IAudioDevice Audio { get; }
 
     /// <summary>Teaches the store a new asset type: the extensions to look for, in order, and how to read one.</summary>
     public void RegisterLoader<T>(string[] extensions, Func<string, string, byte[], T> read)
