@@ -5,8 +5,6 @@ namespace Engine.Raylib;
 /// <summary>A voice on raylib's audio device; released with the device or its clip if not before.</summary>
 internal abstract class RaylibVoice : VoiceHandle
 {
-    private bool _disposed;
-
     protected RaylibVoice(RaylibAudioClip clip)
     {
         Clip = clip;
@@ -17,14 +15,8 @@ internal abstract class RaylibVoice : VoiceHandle
     /// <summary>Once a frame: keeps the voice fed and notices its end.</summary>
     public abstract void Update();
 
-    public override void Dispose()
+    protected override void OnRelease()
     {
-        if (_disposed)
-        {
-            return;
-        }
-
-        _disposed = true;
         if (Clip.Device.IsOpen)
         {
             Unload();

@@ -4,7 +4,8 @@ namespace Engine.Backends;
 
 /// <summary>
 /// One playback of a clip. The state, volume and looping live here, so every backend moves between
-/// stopped, playing and paused the same way; a backend only carries each change out.
+/// stopped, playing and paused the same way; a backend only carries each change out. A released
+/// voice (its device or clip may have gone first) stays stopped and passes nothing on.
 /// </summary>
 public abstract class VoiceHandle : IDisposable
 {
@@ -12,6 +13,8 @@ public abstract class VoiceHandle : IDisposable
     private bool _loop;
 
     public VoiceState State { get; private set; }
+
+    public bool IsReleased { get; private set; }
 
     public bool IsPlaying => State == VoiceState.Playing;
 
@@ -22,7 +25,10 @@ public abstract class VoiceHandle : IDisposable
         set
         {
             _volume = VolumeRange.Clamp(value);
-            OnVolumeChanged(_volume);
+            if (!IsReleased)
+            {
+                OnVolumeChanged(_volume);
+            }
         }
     }
 
@@ -33,13 +39,21 @@ public abstract class VoiceHandle : IDisposable
         set
         {
             _loop = value;
-            OnLoopChanged(value);
+            if (!IsReleased)
+            {
+                OnLoopChanged(value);
+            }
         }
     }
 
     /// <summary>Plays from the beginning, whatever the state.</summary>
     public void Play()
     {
+        if (IsReleased)
+        {
+            return;
+        }
+
         State = VoiceState.Playing;
         OnPlay();
     }
@@ -78,8 +92,16 @@ public abstract class VoiceHandle : IDisposable
         OnResume();
     }
 
-    public virtual void Dispose()
+    public void Dispose()
     {
+        if (IsReleased)
+        {
+            return;
+        }
+
+        IsReleased = true;
+        State = VoiceState.Stopped;
+        OnRelease();
     }
 
     /// <summary>The backend found that a voice that does not loop came to the end of its clip.</summary>
@@ -92,6 +114,11 @@ public abstract class VoiceHandle : IDisposable
     protected abstract void OnPause();
 
     protected abstract void OnResume();
+
+    /// <summary>Frees what the backend holds for the voice; called once.</summary>
+    protected virtual void OnRelease()
+    {
+    }
 
     protected virtual void OnVolumeChanged(float volume)
     {

@@ -23,8 +23,6 @@ public sealed class HeadlessVoice : VoiceHandle
     /// <summary>Seconds from the clip's beginning to where the voice is now.</summary>
     public double Position { get; private set; }
 
-    public override void Dispose() => _device.Release(this);
-
     internal void Advance(double seconds)
     {
         if (State != VoiceState.Playing)
@@ -63,4 +61,6 @@ public sealed class HeadlessVoice : VoiceHandle
     protected override void OnResume()
     {
     }
+
+    protected override void OnRelease() => _device.Release(this);
 }

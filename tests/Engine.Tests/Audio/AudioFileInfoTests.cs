@@ -5,8 +5,6 @@ namespace Engine.Tests.Audio;
 
 public sealed class AudioFileInfoTests
 {
-    private const uint Serial = 0x5EED;
-
     [Theory]
     [InlineData(11025, 22050, 1, 16, 1, 0.5)]
     [InlineData(44100, 44100, 2, 16, 1, 1.0)]
@@ -55,8 +53,8 @@ public sealed class AudioFileInfoTests
         { "format 2", TestWav.Make(frames: 10, format: 2) },
         { "12-bit", TestWav.Make(frames: 10, bits: 12) },
         { "0 channels", TestWav.Make(frames: 10, channels: 0) },
-        { "Vorbis", OggPage(0, 2, [.. "\u0001opus"u8, .. new byte[30]]) },
-        { "single page", OggPage(0, 2, Identification(2, 44100)) },
+        { "Vorbis", TestOgg.Page(0, 2, [.. "\u0001opus"u8, .. new byte[30]]) },
+        { "single page", TestOgg.Page(0, 2, TestOgg.Identification(2, 44100)) },
     };
 
     [Theory]
@@ -71,9 +69,7 @@ public sealed class AudioFileInfoTests
     [Fact]
     public void AnOggVorbisFileGivesItsLengthFromItsLastPage()
     {
-        byte[] file = [.. OggPage(0, 2, Identification(2, 44100)), .. OggPage(88200, 4, new byte[40])];
-
-        AudioFileInfo info = AudioFileInfo.Read(file);
+        AudioFileInfo info = AudioFileInfo.Read(TestOgg.Make(2, 44100, 88200));
 
         Assert.Equal(new AudioFileInfo(AudioFileFormat.OggVorbis, 2, 44100, 88200), info);
         Assert.Equal(2.0, info.Length, 9);
@@ -84,31 +80,9 @@ public sealed class AudioFileInfoTests
     public void OggBytesInsideTheAudioAreNotTakenForAPage()
     {
         // The last page's body spells a page header of another stream claiming a longer length.
-        byte[] impostor = OggPage(999_999, 0, [], serial: Serial + 1);
-        byte[] file = [.. OggPage(0, 2, Identification(1, 22050)), .. OggPage(22050, 4, impostor)];
+        byte[] impostor = TestOgg.Page(999_999, 0, [], serial: TestOgg.Serial + 1);
+        byte[] file = [.. TestOgg.Page(0, 2, TestOgg.Identification(1, 22050)), .. TestOgg.Page(22050, 4, impostor)];
 
         Assert.Equal(22050, AudioFileInfo.Read(file).FrameCount);
-    }
-
-    private static byte[] Identification(int channels, int rate)
-    {
-        var packet = new byte[30];
-        packet[0] = 1;
-        "vorbis"u8.CopyTo(packet.AsSpan(1));
-        packet[11] = (byte)channels;
-        BinaryPrimitives.WriteInt32LittleEndian(packet.AsSpan(12), rate);
-        return packet;
-    }
-
-    private static byte[] OggPage(long granule, byte headerType, byte[] body, uint serial = Serial)
-    {
-        var header = new byte[28];
-        "OggS"u8.CopyTo(header);
-        header[5] = headerType;
-        BinaryPrimitives.WriteInt64LittleEndian(header.AsSpan(6), granule);
-        BinaryPrimitives.WriteUInt32LittleEndian(header.AsSpan(14), serial);
-        header[26] = 1;
-        header[27] = (byte)body.Length;
-        return [.. header, .. body];
     }
 }
