@@ -60,6 +60,20 @@ public sealed class AudioClipLoadingTests
     }
 
     [Fact]
+    public void ABundleCarriesSoundsLikeTheContentFolder()
+    {
+        using var host = new TestHost();
+        byte[] bytes = new AssetBundleBuilder().Add("Audio/win.wav", TestWav.Seconds(2)).Build();
+        using AssetBundle bundle = AssetBundle.Open(bytes, "patch");
+
+        var clip = bundle.LoadAsset<AudioClip>("win");
+
+        Assert.NotNull(clip);
+        Assert.Equal(2.0, clip.Length, 9);
+        Assert.IsType<AudioClip>(bundle.LoadAsset("Audio/win", typeof(object)));
+    }
+
+    [Fact]
     public void TheSilentDeviceLoadsClipsAndPlaysThemAsNothing()
     {
         string folder = Directory.CreateTempSubdirectory("fledge-silent-").FullName;
