@@ -23,6 +23,8 @@ public static class Program
                 return ArtCommand.Run(rest, output, error);
             case "fonts":
                 return FontsCommand.Run(rest, output, error);
+            case "sounds":
+                return SoundsCommand.Run(rest, output, error);
             case "levels":
                 return LevelsCommand.Run(rest, output, error);
             case "bench":
@@ -39,6 +41,7 @@ public static class Program
         writer.WriteLine("usage: fledge-tools GROUP COMMAND [ARGS]");
         writer.WriteLine("  art build            rasterise tools/art/*.svg into content/ PNGs");
         writer.WriteLine("  fonts build          subset the shipped fonts to the codepoints the game's texts use");
+        writer.WriteLine("  sounds build         synthesise the game's sounds into content/Audio");
         writer.WriteLine("  levels ...           solve, bench, generate and check level templates");
         writer.WriteLine("  bench ...            benchmarks that print figures");
     }
