@@ -29,6 +29,8 @@ public static class Program
                 return LevelsCommand.Run(rest, output, error);
             case "bench":
                 return BenchCommand.Run(rest, output, error);
+            case "patch":
+                return PatchCommand.Run(rest, output, error);
             default:
                 error.WriteLine($"unknown command group '{args[0]}'");
                 PrintUsage(error);
@@ -44,5 +46,6 @@ public static class Program
         writer.WriteLine("  sounds build         synthesise the game's sounds into content/Audio");
         writer.WriteLine("  levels ...           solve, bench, generate and check level templates");
         writer.WriteLine("  bench ...            benchmarks that print figures");
+        writer.WriteLine("  patch build SRC OUT  write a patch file for every resource and streaming asset under SRC into OUT");
     }
 }
