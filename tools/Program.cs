@@ -25,6 +25,8 @@ public static class Program
                 return ConfigCommand.Run(rest, output, error);
             case "fonts":
                 return FontsCommand.Run(rest, output, error);
+            case "sounds":
+                return SoundsCommand.Run(rest, output, error);
             case "levels":
                 return LevelsCommand.Run(rest, output, error);
             case "bench":
@@ -44,6 +46,7 @@ public static class Program
         writer.WriteLine("  art build            rasterise tools/art/*.svg into content/ PNGs");
         writer.WriteLine("  config build         encipher tools/config/ClientConfig.json into content/ClientConfig.txt");
         writer.WriteLine("  fonts build          subset the shipped fonts to the codepoints the game's texts use");
+        writer.WriteLine("  sounds build         synthesise the game's sounds into content/Audio");
         writer.WriteLine("  levels ...           solve, bench, generate and check level templates");
         writer.WriteLine("  bench ...            benchmarks that print figures");
         writer.WriteLine("  patch build SRC OUT  write a patch file for every resource and streaming asset under SRC into OUT");

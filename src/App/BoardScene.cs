@@ -11,11 +11,12 @@ namespace Fledge.App;
 /// <summary>
 /// The board screen that stands in for the in-level screen until the level session exists: the
 /// sky, the title and level number, the board with its exit at the player's row, and level 1's
-/// blocks under the level root.
+/// blocks under the level root, and the audio manager with its music.
 /// </summary>
 internal sealed class BoardScene
 {
     private const string LevelPath = "Maps/Map1";
+    private const string AudioManagerPath = "Audio/AudioManager";
     private const float BoardScale = 0.92f;
     private static readonly Color Ink = Color.FromHex("#2E4A6B");
 
@@ -33,6 +34,7 @@ internal sealed class BoardScene
     public static BoardScene Build()
     {
         var manager = new SceneObject("GameManager").AddComponent<GameManager>();
+        Resources.Load<TemplateAsset>(AudioManagerPath).Instantiate();
         Canvas canvas = Canvas.Create("Canvas");
         Transform ui = canvas.Transform;
 

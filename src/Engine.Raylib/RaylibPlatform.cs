@@ -7,8 +7,8 @@ using static Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>
-/// A desktop window drawn with raylib. Raylib keeps one window per process, so only one platform
-/// can be open at a time; disposing it closes the window.
+/// A desktop window drawn with raylib, with raylib's audio device. Raylib keeps one window and one
+/// audio device per process, so only one platform can be open at a time; disposing it closes both.
 /// </summary>
 public sealed class RaylibPlatform : IPlatform
 {
@@ -21,11 +21,12 @@ public sealed class RaylibPlatform : IPlatform
     private int _targetFrameRate;
     private bool _disposed;
 
-    private RaylibPlatform(int window, int targetFrameRate)
+    private RaylibPlatform(int window, int targetFrameRate, IAudioDevice audio)
     {
         _window = window;
         _targetFrameRate = targetFrameRate;
         _renderer = new RaylibRenderer(window);
+        Audio = audio;
     }
 
     public string Name => "raylib";
@@ -33,6 +34,9 @@ public sealed class RaylibPlatform : IPlatform
     public IClock Clock { get; } = new StopwatchClock();
 
     public IRenderer Renderer => _renderer;
+
+    /// <summary>The machine's sound output, or a silent device when it has none.</summary>
+    public IAudioDevice Audio { get; }
 
     public Vector2Int WindowSize => new(GetScreenWidth(), GetScreenHeight());
 
@@ -89,7 +93,7 @@ public sealed class RaylibPlatform : IPlatform
             // Escape is a game key (back), not raylib's default way to quit.
             SetExitKey(KeyboardKey.Null);
             SetTargetFPS(options.TargetFps);
-            s_open = new RaylibPlatform(++s_windowsOpened, options.TargetFps);
+            s_open = new RaylibPlatform(++s_windowsOpened, options.TargetFps, RaylibAudioDevice.Open());
             return s_open;
         }
     }
@@ -161,6 +165,7 @@ public sealed class RaylibPlatform : IPlatform
             }
 
             _disposed = true;
+            Audio.Dispose();
             CloseWindow();
             s_open = null;
         }

@@ -4,7 +4,7 @@ using Engine.Timing;
 namespace Engine.Backends;
 
 /// <summary>
-/// What a backend gives the engine: a window (or none), its input, a renderer and a clock.
+/// What a backend gives the engine: a window (or none), its input, a renderer, an audio device and a clock.
 /// The frame loop calls <see cref="PollInput"/> once at the start of every frame.
 /// </summary>
 public interface IPlatform : IDisposable
@@ -14,6 +14,9 @@ public interface IPlatform : IDisposable
     IClock Clock { get; }
 
     IRenderer Renderer { get; }
+
+    /// <summary>Where sounds play; a silent device when the machine has none.</summary>
+    IAudioDevice Audio { get; }
 
     /// <summary>Window size in pixels.</summary>
     Vector2Int WindowSize { get; }

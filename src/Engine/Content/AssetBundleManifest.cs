@@ -126,7 +126,7 @@ internal sealed class AssetBundleManifest
         string kindName = Text(source, entry, "kind", at);
         string file = Text(source, entry, "file", at);
         AssetKind kind = AssetKinds.Parse(kindName)
-            ?? throw Fail(source, $"{at}: kind '{kindName}' is unknown (template, texture, font, text).");
+            ?? throw Fail(source, $"{at}: kind '{kindName}' is unknown (template, texture, font, text, audio).");
         string? problem = EntryProblem(path, kind, file);
         if (problem is not null)
         {

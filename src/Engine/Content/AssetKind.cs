@@ -11,4 +11,5 @@ public enum AssetKind
     Texture,
     Font,
     Text,
+    Audio,
 }

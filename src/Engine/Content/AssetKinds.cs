@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Engine.Audio;
 using Engine.Templates;
 
 namespace Engine.Content;
@@ -8,7 +9,7 @@ internal static class AssetKinds
 {
     public const string SpriteSidecarSuffix = ".sprite.json";
 
-    public static IReadOnlyList<AssetKind> MainOrder { get; } = [AssetKind.Template, AssetKind.Texture, AssetKind.Font, AssetKind.Text];
+    public static IReadOnlyList<AssetKind> MainOrder { get; } = [AssetKind.Template, AssetKind.Texture, AssetKind.Font, AssetKind.Text, AssetKind.Audio];
 
     public static string[] Extensions(AssetKind kind) => kind switch
     {
@@ -16,6 +17,7 @@ internal static class AssetKinds
         AssetKind.Texture => [".png"],
         AssetKind.Font => [".otf", ".ttf"],
         AssetKind.Text => [".txt", ".json", ".bytes"],
+        AssetKind.Audio => [".wav", ".ogg"],
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
     };
 
@@ -25,6 +27,7 @@ internal static class AssetKinds
         AssetKind.Texture => typeof(Texture2D),
         AssetKind.Font => typeof(FontAsset),
         AssetKind.Text => typeof(TextAsset),
+        AssetKind.Audio => typeof(AudioClip),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
     };
 
@@ -60,6 +63,7 @@ internal static class AssetKinds
         AssetKind.Texture => "texture",
         AssetKind.Font => "font",
         AssetKind.Text => "text",
+        AssetKind.Audio => "audio",
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
     };
 
@@ -69,6 +73,7 @@ internal static class AssetKinds
         "texture" => AssetKind.Texture,
         "font" => AssetKind.Font,
         "text" => AssetKind.Text,
+        "audio" => AssetKind.Audio,
         _ => null,
     };
 
@@ -88,6 +93,7 @@ internal static class AssetKinds
             ".png" => AssetKind.Texture,
             ".otf" or ".ttf" => AssetKind.Font,
             ".txt" or ".bytes" => AssetKind.Text,
+            ".wav" or ".ogg" => AssetKind.Audio,
             ".json" => IsTemplateDocument(readBytes()) ? AssetKind.Template : AssetKind.Text,
             _ => null,
         };

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Engine.Audio;
 using Engine.Backends;
 using Engine.Templates;
 
@@ -16,16 +17,19 @@ public sealed class ResourceStore
     private readonly Dictionary<Type, AssetLoader> _loaders = new();
     private readonly ContentFolder _content;
 
-    public ResourceStore(string contentRoot, IRenderer renderer)
+    /// <param name="audio">Where clips are made; a silent device when none is given.</param>
+    public ResourceStore(string contentRoot, IRenderer renderer, IAudioDevice? audio = null)
     {
         ContentRoot = Path.GetFullPath(contentRoot);
         Renderer = renderer;
+        Audio = audio ?? new SilentAudioDevice();
         _content = new ContentFolder(ContentRoot);
         RegisterLoader(AssetKinds.Extensions(AssetKind.Text), (path, file, bytes) => new TextAsset(path, bytes));
         RegisterLoader(AssetKinds.Extensions(AssetKind.Texture), (path, file, bytes) => new Texture2D(path, Renderer.CreateTexture(bytes, file)));
         _loaders[typeof(Sprite)] = new AssetLoader(AssetKinds.Extensions(AssetKind.Texture), LoadSprite);
         RegisterLoader(AssetKinds.Extensions(AssetKind.Font), (path, file, bytes) => new FontAsset(path, Renderer.CreateFont(bytes, file)));
         RegisterLoader(AssetKinds.Extensions(AssetKind.Template), (path, file, bytes) => new TemplateAsset(TemplateReader.Parse(bytes, file)));
+        RegisterLoader(AssetKinds.Extensions(AssetKind.Audio), (path, file, bytes) => AudioClip.Create(path, bytes, Audio));
     }
 
     public string ContentRoot { get; }
@@ -34,6 +38,8 @@ public sealed class ResourceStore
     public string StreamingAssetsPath => Path.Combine(ContentRoot, "StreamingAssets");
 
     public IRenderer Renderer { get; }
+
+    public IAudioDevice Audio { get; }
 
     /// <summary>Teaches the store a new asset type: the extensions to look for, in order, and how to read one.</summary>
     public void RegisterLoader<T>(string[] extensions, Func<string, string, byte[], T> read)
@@ -47,7 +53,7 @@ public sealed class ResourceStore
 
     /// <summary>
     /// The asset at <paramref name="path"/> of <paramref name="type"/>; with <c>typeof(object)</c>,
-    /// the first kind of asset the path has files of (template, texture, font, text).
+    /// the first kind of asset the path has files of (template, texture, font, text, audio).
     /// </summary>
     public object Load(string path, Type type)
     {

@@ -1,3 +1,4 @@
+using Engine.Backends;
 using Engine.Content;
 using Engine.Input;
 using Engine.Tasks;
@@ -44,6 +45,9 @@ public sealed class EngineContext
     public InputFrame Input { get; } = new();
 
     public ResourceStore Resources { get; }
+
+    /// <summary>Where sounds play: the device the resources make their clips for.</summary>
+    public IAudioDevice Audio => Resources.Audio;
 
     /// <summary>Window size in pixels.</summary>
     public Vector2Int ScreenSize { get; set; } = new(1080, 1920);

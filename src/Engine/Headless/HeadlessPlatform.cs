@@ -6,7 +6,7 @@ namespace Engine.Headless;
 
 /// <summary>
 /// A backend with no window: a manual clock stepped by <see cref="FrameStep"/> at every frame,
-/// input set by the test (or a script), and draw calls recorded.
+/// input set by the test (or a script), draw calls and sounds played recorded.
 /// </summary>
 public sealed class HeadlessPlatform : IPlatform
 {
@@ -24,6 +24,10 @@ public sealed class HeadlessPlatform : IPlatform
     public HeadlessRenderer HeadlessRenderer { get; } = new();
 
     public IRenderer Renderer => HeadlessRenderer;
+
+    public HeadlessAudioDevice HeadlessAudio { get; } = new();
+
+    public IAudioDevice Audio => HeadlessAudio;
 
     public Vector2Int WindowSize { get; set; }
 
@@ -65,7 +69,5 @@ public sealed class HeadlessPlatform : IPlatform
         ClipboardText = text;
     }
 
-    public void Dispose()
-    {
-    }
+    public void Dispose() => HeadlessAudio.Dispose();
 }

@@ -9,7 +9,7 @@ namespace Engine.Hosting;
 /// <summary>
 /// Owns start-up and the frame loop over a backend. One frame: input, work posted from other threads, pointer events, creation
 /// of what started, per-frame hooks, per-frame tasks, tweens, after-frame hooks, end-of-frame destruction,
-/// drawing. The game never learns which backend it runs on.
+/// feeding the audio device, drawing. The game never learns which backend it runs on.
 /// </summary>
 public sealed class EngineHost : IDisposable
 {
@@ -28,7 +28,7 @@ public sealed class EngineHost : IDisposable
         _options = options ?? throw new ArgumentNullException(nameof(options));
         Directory.CreateDirectory(options.DataDirectory);
 
-        Context = new EngineContext(platform.Clock, options.RandomSeed, new ResourceStore(options.ContentRoot, platform.Renderer))
+        Context = new EngineContext(platform.Clock, options.RandomSeed, new ResourceStore(options.ContentRoot, platform.Renderer, platform.Audio))
         {
             DataDirectory = options.DataDirectory,
             ApplicationIdentifier = options.ApplicationIdentifier,
@@ -73,6 +73,7 @@ public sealed class EngineHost : IDisposable
         Context.Tweens.Tick();
         world.ForEachActive(c => c.RunLateUpdate(), "LateUpdate");
         world.FlushEndOfFrame();
+        Context.Audio.Update(Context.FrameClock.UnscaledDeltaTime);
 
         Draw(world, screenshotPath);
         SavePreferencesNowAndThen();

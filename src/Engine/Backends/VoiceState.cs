@@ -1,0 +1,8 @@
+namespace Engine.Backends;
+
+public enum VoiceState
+{
+    Stopped,
+    Playing,
+    Paused,
+}
