@@ -115,7 +115,7 @@ public sealed class EngineHost : IDisposable
 
     private void FitCanvases(World world)
     {
-        foreach (Canvas canvas in CanvasTraversal.Canvases(world))
+        foreach (Canvas canvas in CanvasTraversal.RootCanvases(world))
         {
             canvas.FitTo(Context.ScreenSize);
         }
@@ -126,9 +126,15 @@ public sealed class EngineHost : IDisposable
         IRenderer renderer = _platform.Renderer;
         renderer.BeginFrame(_options.ClearColor);
         var context = new DrawContext(renderer, Context.ScreenSize);
-        foreach (Graphic graphic in CanvasTraversal.Graphics(world))
+        foreach (DrawnGraphic drawn in CanvasTraversal.Graphics(world))
         {
-            Lifecycle.Invoke(graphic, g => ((Graphic)g).Draw(context), "Draw");
+            if (drawn.Alpha <= 0f)
+            {
+                continue;
+            }
+
+            context.Alpha = drawn.Alpha;
+            Lifecycle.Invoke(drawn.Graphic, g => ((Graphic)g).Draw(context), "Draw");
         }
 
         renderer.EndFrame(screenshotPath);

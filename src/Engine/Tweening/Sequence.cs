@@ -13,8 +13,19 @@ public sealed class Sequence : Tween
 
     public Sequence Append(Tween tween)
     {
+        ArgumentNullException.ThrowIfNull(tween);
         _steps.Add(tween);
         return this;
+    }
+
+    /// <summary>Waits <paramref name="seconds"/> before the next step.</summary>
+    public Sequence AppendInterval(float seconds) => Append(new IntervalTween(seconds));
+
+    /// <summary>Calls <paramref name="callback"/> when the sequence gets there; a sequence killed before never calls it.</summary>
+    public Sequence AppendCallback(Action callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        return Append(new CallbackTween(callback));
     }
 
     protected override float Step(float seconds)
