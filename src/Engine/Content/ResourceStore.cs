@@ -8,22 +8,24 @@ namespace Engine.Content;
 /// <summary>
 /// Loads assets by resource path from the content folder and caches them by path and type.
 /// A resource path is relative, '/'-separated and has no extension; each asset type has its file
-/// extensions (see src/Engine/Content/README.md).
+/// extensions (see src/Engine/Content/README.md). Bundles read their assets through the same
+/// loaders, so a bundle holds every asset type the content folder does.
 /// </summary>
 public sealed class ResourceStore
 {
     private readonly Dictionary<Type, AssetLoader> _loaders = new();
-    private readonly Dictionary<(string Path, Type Type), object> _cache = new();
+    private readonly ContentFolder _content;
 
     public ResourceStore(string contentRoot, IRenderer renderer)
     {
         ContentRoot = Path.GetFullPath(contentRoot);
         Renderer = renderer;
-        RegisterLoader(new[] { ".txt", ".json", ".bytes" }, (path, file, bytes) => new TextAsset(path, bytes));
-        RegisterLoader(new[] { ".png" }, (path, file, bytes) => new Texture2D(path, Renderer.CreateTexture(bytes, file)));
-        RegisterLoader(new[] { ".png" }, LoadSprite);
-        RegisterLoader(new[] { ".otf", ".ttf" }, (path, file, bytes) => new FontAsset(path, Renderer.CreateFont(bytes, file)));
-        RegisterLoader(new[] { ".json" }, (path, file, bytes) => new TemplateAsset(TemplateReader.Parse(bytes, file)));
+        _content = new ContentFolder(ContentRoot);
+        RegisterLoader(AssetKinds.Extensions(AssetKind.Text), (path, file, bytes) => new TextAsset(path, bytes));
+        RegisterLoader(AssetKinds.Extensions(AssetKind.Texture), (path, file, bytes) => new Texture2D(path, Renderer.CreateTexture(bytes, file)));
+        _loaders[typeof(Sprite)] = new AssetLoader(AssetKinds.Extensions(AssetKind.Texture), LoadSprite);
+        RegisterLoader(AssetKinds.Extensions(AssetKind.Font), (path, file, bytes) => new FontAsset(path, Renderer.CreateFont(bytes, file)));
+        RegisterLoader(AssetKinds.Extensions(AssetKind.Template), (path, file, bytes) => new TemplateAsset(TemplateReader.Parse(bytes, file)));
     }
 
     public string ContentRoot { get; }
@@ -36,16 +38,21 @@ public sealed class ResourceStore
     /// <summary>Teaches the store a new asset type: the extensions to look for, in order, and how to read one.</summary>
     public void RegisterLoader<T>(string[] extensions, Func<string, string, byte[], T> read)
         where T : class =>
-        _loaders[typeof(T)] = new AssetLoader(extensions, (path, file, bytes) => read(path, file, bytes));
+        _loaders[typeof(T)] = new AssetLoader(extensions, (source, path, file, bytes) => read(path, source.Describe(file), bytes));
 
     /// <summary>The asset at <paramref name="path"/>; a clear exception naming the path when there is none.</summary>
     public T Load<T>(string path)
         where T : class =>
         (T)Load(path, typeof(T));
 
+    /// <summary>
+    /// The asset at <paramref name="path"/> of <paramref name="type"/>; with <c>typeof(object)</c>,
+    /// the first kind of asset the path has files of (template, texture, font, text).
+    /// </summary>
     public object Load(string path, Type type)
     {
-        if (TryLoad(path, type, out object? asset, out IReadOnlyList<string> tried))
+        string key = Normalize(path);
+        if (TryLoadFrom(_content, key, type, out object? asset, out IReadOnlyList<string> tried))
         {
             return asset!;
         }
@@ -55,16 +62,23 @@ public sealed class ResourceStore
 
     /// <summary>The asset at <paramref name="path"/>, or null when there is no such file.</summary>
     public T? TryLoad<T>(string path)
-        where T : class =>
-        TryLoad(path, typeof(T), out object? asset, out _) ? (T)asset! : null;
+        where T : class => (T?)TryLoad(path, typeof(T));
+
+    /// <summary>The asset at <paramref name="path"/> of <paramref name="type"/> (any kind for <c>typeof(object)</c>), or null when there is no such file.</summary>
+    public object? TryLoad(string path, Type type) =>
+        TryLoadFrom(_content, Normalize(path), type, out object? asset, out _) ? asset : null;
 
     public bool Exists<T>(string path)
-        where T : class => FindFile(Normalize(path), LoaderFor(typeof(T)), out _) is not null;
+        where T : class
+    {
+        string key = Normalize(path);
+        return LoaderFor(typeof(T)).Extensions.Any(e => _content.Exists(key + e));
+    }
 
-    public bool CanLoad(Type type) => _loaders.ContainsKey(type);
+    public bool CanLoad(Type type) => type == typeof(object) || _loaders.ContainsKey(type);
 
     /// <summary>Forgets every cached asset (the next load reads the file again).</summary>
-    public void ClearCache() => _cache.Clear();
+    public void ClearCache() => _content.Cache.Clear();
 
     /// <summary>
     /// Turns a resource path into its canonical form. Paths are relative and stay inside the
@@ -73,44 +87,82 @@ public sealed class ResourceStore
     public static string Normalize(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
-        string p = path.Replace('\\', '/').Trim().Trim('/');
-        if (p.Length == 0 || Path.IsPathRooted(path) || p.Split('/').Any(s => s is ".." or "." or ""))
+        if (!TryNormalize(path, out string canonical))
         {
             throw new ArgumentException($"'{path}' is not a resource path: use a relative path such as \"Maps/Map1\".", nameof(path));
         }
 
-        return p;
+        return canonical;
     }
 
-    private bool TryLoad(string path, Type type, out object? asset, out IReadOnlyList<string> tried)
+    /// <summary>The canonical form of a resource path; false for a path that is rooted, empty or holds "." or "..".</summary>
+    public static bool TryNormalize(string? path, out string canonical)
     {
-        string key = Normalize(path);
-        if (_cache.TryGetValue((key, type), out asset))
+        canonical = "";
+        if (path is null)
+        {
+            return false;
+        }
+
+        canonical = path.Replace('\\', '/').Trim().Trim('/');
+        if (canonical.Length == 0 || Path.IsPathRooted(path) || canonical.Split('/').Any(s => s is ".." or "." or ""))
+        {
+            canonical = "";
+            return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>Reads the asset at canonical path <paramref name="key"/> from a source, through its cache.</summary>
+    internal bool TryLoadFrom(AssetFileSource source, string key, Type type, out object? asset, out IReadOnlyList<string> tried)
+    {
+        if (type == typeof(object))
+        {
+            return TryLoadMainAsset(source, key, out asset, out tried);
+        }
+
+        if (source.Cache.TryGetValue((key, type), out asset))
         {
             tried = Array.Empty<string>();
             return true;
         }
 
         AssetLoader loader = LoaderFor(type);
-        string? file = FindFile(key, loader, out tried);
+        tried = loader.Extensions.Select(e => source.Describe(key + e)).ToList();
+        string? file = loader.Extensions.Select(e => key + e).FirstOrDefault(source.Exists);
         if (file is null)
         {
             asset = null;
             return false;
         }
 
-        byte[] bytes = File.ReadAllBytes(file);
         try
         {
-            asset = loader.Read(key, file, bytes);
+            asset = loader.Read(source, key, file, source.Read(file));
         }
-        catch (Exception e) when (e is not ResourceFormatException and not TemplateException)
+        catch (Exception e) when (e is not ResourceFormatException and not TemplateException and not AssetBundleException)
         {
-            throw new ResourceFormatException(file, e.Message, e);
+            throw new ResourceFormatException(source.Describe(file), e.Message, e);
         }
 
-        _cache[(key, type)] = asset;
+        source.Cache[(key, type)] = asset;
         return true;
+    }
+
+    private bool TryLoadMainAsset(AssetFileSource source, string key, out object? asset, out IReadOnlyList<string> tried)
+    {
+        foreach (AssetKind kind in AssetKinds.MainOrder)
+        {
+            if (AssetKinds.Extensions(kind).Any(e => source.KindOf(key + e) == kind))
+            {
+                return TryLoadFrom(source, key, AssetKinds.MainType(kind), out asset, out tried);
+            }
+        }
+
+        tried = AssetKinds.MainOrder.SelectMany(AssetKinds.Extensions).Distinct().Select(e => source.Describe(key + e)).ToList();
+        asset = null;
+        return false;
     }
 
     private AssetLoader LoaderFor(Type type) =>
@@ -118,38 +170,36 @@ public sealed class ResourceStore
             ? loader
             : throw new ArgumentException($"No loader knows assets of type {type.Name}.", nameof(type));
 
-    private string? FindFile(string key, AssetLoader loader, out IReadOnlyList<string> tried)
+    /// <summary>A sprite is its texture, from the same source, with the border of an optional sidecar beside the picture.</summary>
+    private Sprite LoadSprite(AssetFileSource source, string path, string file, byte[] bytes)
     {
-        var files = loader.Extensions.Select(e => Path.Combine(ContentRoot, key + e)).ToList();
-        tried = files;
-        return files.FirstOrDefault(File.Exists);
-    }
-
-    private Sprite LoadSprite(string path, string file, byte[] bytes)
-    {
-        Texture2D texture = Load<Texture2D>(path);
-        string sidecar = Path.ChangeExtension(file, ".sprite.json");
-        if (!File.Exists(sidecar))
+        if (!TryLoadFrom(source, path, typeof(Texture2D), out object? texture, out _))
         {
-            return Sprite.Whole(texture);
+            throw new ResourceFormatException(source.Describe(file), "its texture could not be read.");
+        }
+
+        string sidecar = path + AssetKinds.SpriteSidecarSuffix;
+        if (!source.Exists(sidecar))
+        {
+            return Sprite.Whole((Texture2D)texture!);
         }
 
         try
         {
-            using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(sidecar));
+            using JsonDocument doc = JsonDocument.Parse(source.Read(sidecar));
             float[] b = doc.RootElement.GetProperty("border").EnumerateArray().Select(e => e.GetSingle()).ToArray();
             if (b.Length != 4)
             {
-                throw new ResourceFormatException(sidecar, "\"border\" needs four numbers: left, bottom, right, top.");
+                throw new ResourceFormatException(source.Describe(sidecar), "\"border\" needs four numbers: left, bottom, right, top.");
             }
 
-            return Sprite.Whole(texture, new Vector4(b[0], b[1], b[2], b[3]));
+            return Sprite.Whole((Texture2D)texture!, new Vector4(b[0], b[1], b[2], b[3]));
         }
         catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
         {
-            throw new ResourceFormatException(sidecar, e.Message, e);
+            throw new ResourceFormatException(source.Describe(sidecar), e.Message, e);
         }
     }
 
-    private sealed record AssetLoader(string[] Extensions, Func<string, string, byte[], object> Read);
+    private sealed record AssetLoader(string[] Extensions, Func<AssetFileSource, string, string, byte[], object> Read);
 }

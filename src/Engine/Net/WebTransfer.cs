@@ -72,6 +72,17 @@ public sealed class WebTransfer : IDisposable
 
     public static WebTransfer Get(string url) => new(url, HttpMethod.Get, null);
 
+    /// <summary>A transfer that is never sent: done from the start, with <paramref name="error"/>, for an address the caller will not fetch.</summary>
+    public static WebTransfer Refused(string url, string error)
+    {
+        ArgumentNullException.ThrowIfNull(error);
+        var transfer = new WebTransfer(url, HttpMethod.Get, null);
+        transfer._error = error;
+        transfer._done = true;
+        transfer._task = Task.CompletedTask;
+        return transfer;
+    }
+
     /// <summary>A POST of URL-encoded form fields.</summary>
     public static WebTransfer PostForm(string url, IEnumerable<KeyValuePair<string, string>> fields) =>
         new(url, HttpMethod.Post, new FormUrlEncodedContent(fields));

@@ -1,3 +1,7 @@
+using Engine.Content;
+using Engine.Diagnostics;
+using Engine.Templates;
+
 namespace Engine;
 
 /// <summary>
@@ -12,7 +16,11 @@ public sealed class World
     private readonly List<SceneObject> _objectsToDestroy = new();
     private readonly List<Component> _componentsToDestroy = new();
     private readonly Dictionary<string, Action> _sceneBuilders = new(StringComparer.Ordinal);
-    private string? _pendingScene;
+    private readonly List<AssetBundle> _sceneBundles = new();
+    private (string Name, Action Build)? _pendingScene;
+
+    /// <summary>Raised with the scene's name once a scene has been built, at the end of the frame that loaded it.</summary>
+    public event Action<string>? SceneLoaded;
 
     public IReadOnlyList<SceneObject> Roots => _roots;
 
@@ -71,15 +79,31 @@ public sealed class World
     /// <summary>Names a scene and how to build it.</summary>
     public void RegisterScene(string name, Action build) => _sceneBuilders[name] = build;
 
-    /// <summary>At the end of this frame, destroys every root that is not persistent and builds the named scene.</summary>
+    /// <summary>
+    /// Makes the scenes of an open bundle loadable by name, before registered scenes of the same
+    /// name, for as long as the bundle stays open.
+    /// </summary>
+    public void MountScenes(AssetBundle bundle)
+    {
+        ArgumentNullException.ThrowIfNull(bundle);
+        if (!bundle.IsClosed && !_sceneBundles.Contains(bundle))
+        {
+            _sceneBundles.Add(bundle);
+        }
+    }
+
+    /// <summary>Whether a scene of that name is registered or held by a mounted, open bundle.</summary>
+    public bool CanLoadScene(string name) => FindSceneBuilder(name) is not null;
+
+    /// <summary>
+    /// At the end of this frame, destroys every root that is not persistent and builds the named
+    /// scene: the one a mounted bundle holds, else the registered one.
+    /// </summary>
     public void LoadScene(string name)
     {
-        if (!_sceneBuilders.ContainsKey(name))
-        {
-            throw new ArgumentException($"No scene named '{name}' is registered.", nameof(name));
-        }
-
-        _pendingScene = name;
+        Action build = FindSceneBuilder(name)
+            ?? throw new ArgumentException($"No scene named '{name}' is registered or held by a mounted bundle.", nameof(name));
+        _pendingScene = (name, build);
     }
 
     /// <summary>Builds a scene now; for start-up, before the first frame.</summary>
@@ -137,9 +161,8 @@ public sealed class World
             }
         }
 
-        if (_pendingScene is not null)
+        if (_pendingScene is { } scene)
         {
-            string name = _pendingScene;
             _pendingScene = null;
             foreach (SceneObject root in _roots.ToArray())
             {
@@ -149,8 +172,9 @@ public sealed class World
                 }
             }
 
-            SceneName = name;
-            _sceneBuilders[name]();
+            SceneName = scene.Name;
+            scene.Build();
+            RaiseSceneLoaded(scene.Name);
         }
     }
 
@@ -165,6 +189,7 @@ public sealed class World
         _objectsToDestroy.Clear();
         _componentsToDestroy.Clear();
         _pendingScene = null;
+        _sceneBundles.Clear();
     }
 
     /// <summary>Sends the application-pause hook to every live component.</summary>
@@ -184,6 +209,55 @@ public sealed class World
         if (_registered.Add(component))
         {
             _components.Add(component);
+        }
+    }
+
+    private Action? FindSceneBuilder(string name)
+    {
+        _sceneBundles.RemoveAll(b => b.IsClosed);
+        AssetBundle? bundle = _sceneBundles.LastOrDefault(b => b.HasScene(name));
+        _sceneBuilders.TryGetValue(name, out Action? registered);
+        if (bundle is not null)
+        {
+            return () => BuildFromBundle(bundle, name, registered);
+        }
+
+        return registered;
+    }
+
+    /// <summary>A bundle's scene that cannot be built is logged, and the registered scene of that name, if any, is built instead.</summary>
+    private static void BuildFromBundle(AssetBundle bundle, string name, Action? registered)
+    {
+        try
+        {
+            bundle.BuildScene(name);
+            return;
+        }
+        catch (Exception e) when (e is AssetBundleException or ResourceFormatException or TemplateException or ObjectDisposedException)
+        {
+            Log.Error($"Scene '{name}' of {bundle} cannot be built{(registered is null ? "" : "; the built-in one is built instead")}: {e.Message}");
+        }
+
+        registered?.Invoke();
+    }
+
+    private void RaiseSceneLoaded(string name)
+    {
+        if (SceneLoaded is null)
+        {
+            return;
+        }
+
+        foreach (Action<string> handler in SceneLoaded.GetInvocationList().Cast<Action<string>>())
+        {
+            try
+            {
+                handler(name);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"A handler of the scene-loaded notice for '{name}' failed: {e}");
+            }
         }
     }
 

@@ -37,7 +37,7 @@ public static class TemplateInstantiator
     private static object? DefaultResolver(string path, Type type)
     {
         ResourceStore store = EngineContext.Current.Resources;
-        return store.CanLoad(type) ? typeof(ResourceStore).GetMethod(nameof(ResourceStore.TryLoad))!.MakeGenericMethod(type).Invoke(store, new object[] { path }) : null;
+        return store.CanLoad(type) ? store.TryLoad(path, type) : null;
     }
 
     private static SceneObject Construct(TemplatePlan plan, NodePlan rootPlan, Transform? parent, Dictionary<NodePlan, SceneObject> objects)
