@@ -27,6 +27,8 @@ public static class Program
                 return LevelsCommand.Run(rest, output, error);
             case "bench":
                 return BenchCommand.Run(rest, output, error);
+            case "screens":
+                return ScreensCommand.Run(rest, output, error);
             default:
                 error.WriteLine($"unknown command group '{args[0]}'");
                 PrintUsage(error);
@@ -41,5 +43,6 @@ public static class Program
         writer.WriteLine("  fonts build          subset the shipped fonts to the codepoints the game's texts use");
         writer.WriteLine("  levels ...           solve, bench, generate and check level templates");
         writer.WriteLine("  bench ...            benchmarks that print figures");
+        writer.WriteLine("  screens build        write the common screens' templates into content/UI");
     }
 }

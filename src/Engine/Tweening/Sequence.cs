@@ -31,7 +31,8 @@ public sealed class Sequence : Tween
     protected override float Step(float seconds)
     {
         float left = seconds;
-        while (_current < _steps.Count)
+        // A step's callback may kill the sequence: then nothing after it runs.
+        while (_current < _steps.Count && !IsFinished)
         {
             left = _steps[_current].Advance(left);
             if (!_steps[_current].IsFinished)

@@ -148,4 +148,24 @@ public sealed class TweenTests
 
         Assert.False(called);
     }
+
+    [Fact]
+    public void ASequenceKilledFromItsOwnCallbackMakesNoLaterCallAndDoesNotComplete()
+    {
+        using var host = new TestHost();
+        Transform t = new SceneObject("t").Transform;
+        var calls = new List<string>();
+        Sequence? sequence = null;
+        sequence = new Sequence(t);
+        sequence
+            .AppendCallback(() => sequence.Kill())
+            .AppendCallback(() => calls.Add("after"))
+            .OnComplete(() => calls.Add("complete"));
+        sequence.Play();
+
+        host.Frames(5);
+
+        Assert.Empty(calls);
+        Assert.True(sequence.IsFinished);
+    }
 }
