@@ -13,7 +13,7 @@ internal static class Look
     public const string OnGreen = "#FFFFFF";
     public const string OnHoney = "#6A3F12";
     public const string OnDark = "#FFF6E6";
-    public const string Dim = "#2A1C1299";
+    public const string Dim = "#2A1C1280";
 
     public const string Sky = "Textures/Background/sky";
     public const string Bird = "Textures/Blocks/bird";
@@ -27,11 +27,11 @@ internal static class Look
     public const string Disabled = "Textures/UI/button_disabled";
 
     public const float TitleSize = 64f;
-    public const float BodySize = 48f;
+    public const float BodySize = 50f;
     public const float ButtonLabelSize = 56f;
 
     /// <summary>A finger-sized button: wide enough for two side by side in a dialog.</summary>
-    public static readonly Vector2 ButtonSize = new(380f, 150f);
+    public static readonly Vector2 ButtonSize = new(360f, 150f);
 
     /// <summary>Labels sit on the button's face, above its lip.</summary>
     public const float LabelLift = 6f;

@@ -41,8 +41,8 @@ internal static class ScreenTemplates
                 .With(Text("", Look.Bold, Look.TitleSize, Look.Ink)))
             .Add(Box("Txt_Content", new Vector2(780f, 330f), new Vector2(0f, 35f), "content")
                 .With(Text("", Look.Regular, Look.BodySize, Look.BodyText)))
-            .Add(DialogButton("Btn_Cancel", "cancel", Look.Honey, Look.HoneyPressed, Look.OnHoney, -210f))
-            .Add(DialogButton("Btn_Confirm", "confirm", Look.Green, Look.GreenPressed, Look.OnGreen, 210f));
+            .Add(DialogButton("Btn_Cancel", "cancel", Look.Honey, Look.HoneyPressed, Look.OnHoney, -200f))
+            .Add(DialogButton("Btn_Confirm", "confirm", Look.Green, Look.GreenPressed, Look.OnGreen, 200f));
 
         TemplateNode root = Stretch("CommonDialog")
             .With(CanvasGroup())
@@ -75,10 +75,10 @@ internal static class ScreenTemplates
         TemplateNode root = Stretch("CommonTip")
             .With(CanvasGroup(alpha: 0f, blocksRaycasts: false))
             .With(Component("UI.CommonTip").Set("CanvasGroup", Ref("tipGroup")).Set("Content", Ref("tipText")))
-            .Add(Box("Pill", new Vector2(920f, 150f), new Vector2(0f, -560f))
+            .Add(Box("Pill", new Vector2(880f, 150f), new Vector2(0f, -560f))
                 .With(Image(Look.Pill, sliced: true, raycast: false))
-                .Add(Box("Txt_Content", new Vector2(850f, 130f), Vector2.Zero, "tipText")
-                    .With(Text("", Look.Regular, 46f, Look.OnDark))));
+                .Add(Box("Txt_Content", new Vector2(800f, 130f), Vector2.Zero, "tipText")
+                    .With(Text("", Look.Regular, Look.BodySize, Look.OnDark))));
         root.Id = "tipGroup";
         return new TemplateDocument(root);
     }
@@ -86,14 +86,12 @@ internal static class ScreenTemplates
     /// <summary>The busy indicator: a clear layer over everything that holds taps off, with a turning ring that fades in.</summary>
     private static TemplateDocument WaitTip()
     {
-        TemplateNode root = Stretch("WaitTip", "waitGroup")
-            .With(Canvas(Look.BusyOrder))
-            .With(CanvasGroup(alpha: 0f))
+        TemplateNode root = Layer("WaitTip", "waitGroup", Look.BusyOrder)
             .With(Image(color: "#00000000"))
             .With(Component("UI.WaitTip").Set("CanvasGroup", Ref("waitGroup")).Set("Spinner", Ref("spinner")))
             .Add(Box("Panel", new Vector2(260f, 260f), Vector2.Zero)
                 .With(Image(Look.Pill, sliced: true, raycast: false))
-                .Add(Box("Spinner", new Vector2(150f, 150f), Vector2.Zero, "spinner")
+                .Add(Box("Spinner", new Vector2(190f, 190f), Vector2.Zero, "spinner")
                     .With(Image(Look.Spinner, raycast: false))));
         return new TemplateDocument(root);
     }
@@ -101,13 +99,15 @@ internal static class ScreenTemplates
     /// <summary>The full-screen black fade, which also holds taps off while it runs.</summary>
     private static TemplateDocument Black()
     {
-        TemplateNode root = Stretch("Black", "blackGroup")
-            .With(Canvas(Look.FadeOrder))
-            .With(CanvasGroup(alpha: 0f))
+        TemplateNode root = Layer("Black", "blackGroup", Look.FadeOrder)
             .With(Image(color: "#000000"))
             .With(Component("UI.Black").Set("CanvasGroup", Ref("blackGroup")));
         return new TemplateDocument(root);
     }
+
+    /// <summary>A full-screen layer on a canvas of its own that starts faded out; <paramref name="id"/> names its canvas group.</summary>
+    private static TemplateNode Layer(string name, string id, int sortOrder) =>
+        Stretch(name, id).With(Canvas(sortOrder)).With(CanvasGroup(alpha: 0f));
 
     /// <summary>The cover shown while the game starts: the sky, the bird and the title, over everything below it.</summary>
     private static TemplateDocument Loading()

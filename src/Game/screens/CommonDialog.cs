@@ -16,7 +16,7 @@ public class CommonDialog : UIBehaviour
     public static readonly IReadOnlyList<string> UINames = new[] { "UI/AlphaBGBlock", "UI/CommonDialog" };
 
     // Where the buttons stand: side by side, or one alone in the middle.
-    private const float ButtonPairOffset = 210f;
+    private const float ButtonPairOffset = 200f;
 
     public Button? BtnCancel;
     public Button? BtnConfirm;

@@ -36,9 +36,7 @@ public sealed class CanvasGroupTests
     {
         using var host = new TestHost(1080, 1920);
         Canvas canvas = Canvas.Create();
-        Button below = Ui.Widget<Button>(canvas.Transform, "below", new Vector2(300f, 300f));
-        int clicks = 0;
-        below.OnClick.AddListener(() => clicks++);
+        List<string> clicks = ButtonBelow(canvas);
         Image cover = Ui.Image(canvas.Transform, "cover", new Vector2(600f, 600f));
         cover.SceneObject.AddComponent<CanvasGroup>().Alpha = 0f;
 
@@ -46,7 +44,7 @@ public sealed class CanvasGroupTests
         Click(host);
 
         Assert.Single(host.Platform.HeadlessRenderer.LastFrame);
-        Assert.Equal(0, clicks);
+        Assert.Empty(clicks);
     }
 
     [Fact]
@@ -54,9 +52,7 @@ public sealed class CanvasGroupTests
     {
         using var host = new TestHost(1080, 1920);
         Canvas canvas = Canvas.Create();
-        Button below = Ui.Widget<Button>(canvas.Transform, "below", new Vector2(300f, 300f));
-        int clicks = 0;
-        below.OnClick.AddListener(() => clicks++);
+        List<string> clicks = ButtonBelow(canvas);
         RectTransform toast = Ui.Rect(canvas.Transform, "toast", new Vector2(600f, 600f));
         toast.SceneObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         Ui.Image(toast, "pill", new Vector2(600f, 600f));
@@ -64,7 +60,7 @@ public sealed class CanvasGroupTests
 
         Click(host);
 
-        Assert.Equal(1, clicks);
+        Assert.Single(clicks);
     }
 
     [Fact]
@@ -98,6 +94,15 @@ public sealed class CanvasGroupTests
         Assert.Equal(new[] { 500f, 900f, 700f }, DrawnWidths(host));
 
         Assert.Equal(new[] { "middle", "dialog", "middle" }, clicks);
+    }
+
+    /// <summary>A button that notes its clicks, placed first so everything added after lies over it.</summary>
+    private static List<string> ButtonBelow(Canvas canvas)
+    {
+        Button below = Ui.Widget<Button>(canvas.Transform, "below", new Vector2(300f, 300f));
+        var clicks = new List<string>();
+        below.OnClick.AddListener(() => clicks.Add("below"));
+        return clicks;
     }
 
     private static float[] DrawnWidths(TestHost host) =>

@@ -9,7 +9,7 @@ namespace Game.Tests.UI;
 [Collection("Engine")]
 public sealed class CommonDialogTests : IDisposable
 {
-    // The panel is 900 × 760 around the centre; the buttons stand 255 below it, 210 to each side when both show.
+    // The panel is 900 × 760 around the centre; the buttons stand 255 below it, 200 to each side when both show.
     private const float ButtonY = 960f + 255f;
 
     private readonly ScreenFixture _screens = new();
@@ -46,10 +46,10 @@ public sealed class CommonDialogTests : IDisposable
     {
         var ran = new List<string>();
         CommonDialog dialog = Open(() => CommonDialog.Confirm("Title", "Sure?", "Yes", "No", () => ran.Add("yes"), () => ran.Add("no")));
-        Assert.Equal(-210f, ((RectTransform)dialog.BtnCancel!.Transform).AnchoredPosition.X);
-        Assert.Equal(210f, ((RectTransform)dialog.BtnConfirm!.Transform).AnchoredPosition.X);
+        Assert.Equal(-200f, ((RectTransform)dialog.BtnCancel!.Transform).AnchoredPosition.X);
+        Assert.Equal(200f, ((RectTransform)dialog.BtnConfirm!.Transform).AnchoredPosition.X);
 
-        _screens.Click(540 - 210, ButtonY);
+        _screens.Click(540 - 200, ButtonY);
 
         Assert.Equal(new[] { "no" }, ran);
         Assert.Empty(_screens.Menu.Pages);
