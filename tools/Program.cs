@@ -21,12 +21,16 @@ public static class Program
         {
             case "art":
                 return ArtCommand.Run(rest, output, error);
+            case "config":
+                return ConfigCommand.Run(rest, output, error);
             case "fonts":
                 return FontsCommand.Run(rest, output, error);
             case "levels":
                 return LevelsCommand.Run(rest, output, error);
             case "bench":
                 return BenchCommand.Run(rest, output, error);
+            case "patch":
+                return PatchCommand.Run(rest, output, error);
             case "screens":
                 return ScreensCommand.Run(rest, output, error);
             default:
@@ -40,9 +44,11 @@ public static class Program
     {
         writer.WriteLine("usage: fledge-tools GROUP COMMAND [ARGS]");
         writer.WriteLine("  art build            rasterise tools/art/*.svg into content/ PNGs");
+        writer.WriteLine("  config build         encipher tools/config/ClientConfig.json into content/ClientConfig.txt");
         writer.WriteLine("  fonts build          subset the shipped fonts to the codepoints the game's texts use");
         writer.WriteLine("  levels ...           solve, bench, generate and check level templates");
         writer.WriteLine("  bench ...            benchmarks that print figures");
+        writer.WriteLine("  patch build SRC OUT  write a patch file for every resource and streaming asset under SRC into OUT");
         writer.WriteLine("  screens build        write the common screens' templates into content/UI");
     }
 }

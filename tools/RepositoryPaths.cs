@@ -9,6 +9,8 @@ internal static class RepositoryPaths
 
     public static string Art => Path.Combine(Root, "tools", "art");
 
+    public static string ConfigSources => Path.Combine(Root, "tools", "config");
+
     public static string FontSources => Path.Combine(Root, "tools", "fonts");
 
     private static string FindRoot()

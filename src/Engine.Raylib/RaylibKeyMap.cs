@@ -21,6 +21,7 @@ internal static class RaylibKeyMap
             (Key.Right, [KeyboardKey.Right]),
             (Key.Up, [KeyboardKey.Up]),
             (Key.Down, [KeyboardKey.Down]),
+            (Key.LeftShift, [KeyboardKey.LeftShift]),
         };
 
         for (int i = 0; i < 26; i++)

@@ -18,11 +18,13 @@ public sealed class RaylibPlatform : IPlatform
 
     private readonly RaylibRenderer _renderer;
     private readonly int _window;
+    private int _targetFrameRate;
     private bool _disposed;
 
-    private RaylibPlatform(int window)
+    private RaylibPlatform(int window, int targetFrameRate)
     {
         _window = window;
+        _targetFrameRate = targetFrameRate;
         _renderer = new RaylibRenderer(window);
     }
 
@@ -37,6 +39,17 @@ public sealed class RaylibPlatform : IPlatform
     public bool CloseRequested => WindowShouldClose();
 
     public bool CanCaptureFrames => true;
+
+    public int TargetFrameRate
+    {
+        get => _targetFrameRate;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(value);
+            _targetFrameRate = value;
+            SetTargetFPS(value);
+        }
+    }
 
     /// <summary>
     /// Whether the window numbered <paramref name="window"/> (counting every window this process
@@ -76,7 +89,7 @@ public sealed class RaylibPlatform : IPlatform
             // Escape is a game key (back), not raylib's default way to quit.
             SetExitKey(KeyboardKey.Null);
             SetTargetFPS(options.TargetFps);
-            s_open = new RaylibPlatform(++s_windowsOpened);
+            s_open = new RaylibPlatform(++s_windowsOpened, options.TargetFps);
             return s_open;
         }
     }

@@ -45,6 +45,16 @@ public sealed class TestHost : IDisposable
         }
     }
 
+    /// <summary>Runs frames until <paramref name="done"/> holds, for work finished off the main thread; gives up after ten seconds.</summary>
+    public void FramesUntil(Func<bool> done)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done() && clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Frames();
+        }
+    }
+
     /// <summary>Puts the pointer at a window point (pixels from the top-left), held or not, and runs a frame.</summary>
     public void Pointer(float x, float y, bool held)
     {

@@ -37,15 +37,17 @@ internal static class FrameBench
             return 0;
         }
 
-        Measure(
-            "window 540x960",
-            RaylibPlatform.Open(new RaylibWindowOptions { Width = App.Program.WindowWidth, Height = App.Program.WindowHeight, TargetFps = 0 }),
-            content,
-            output);
+        // An empty scene in the same window size gives the floor the driver sets on this machine,
+        // so the board's own cost can be read off even when the machine is busy.
+        Measure("empty window 540x960", OpenWindow(), content, output, buildScene: false);
+        Measure("window 540x960", OpenWindow(), content, output);
         return 0;
     }
 
-    private static void Measure(string name, IPlatform platform, string content, TextWriter output)
+    private static IPlatform OpenWindow() =>
+        RaylibPlatform.Open(new RaylibWindowOptions { Width = App.Program.WindowWidth, Height = App.Program.WindowHeight, TargetFps = 0 });
+
+    private static void Measure(string name, IPlatform platform, string content, TextWriter output, bool buildScene = true)
     {
         string data = Directory.CreateTempSubdirectory("fledge-bench-").FullName;
         try
@@ -53,8 +55,12 @@ internal static class FrameBench
             using (platform)
             using (var host = new EngineHost(platform, new EngineHostOptions { ContentRoot = content, DataDirectory = data }))
             {
-                host.Context.World.RegisterScene("Board", () => BoardScene.Build());
-                host.Context.World.LoadSceneNow("Board");
+                if (buildScene)
+                {
+                    host.Context.World.RegisterScene("Board", () => BoardScene.Build());
+                    host.Context.World.LoadSceneNow("Board");
+                }
+
                 for (int i = 0; i < WarmupFrames; i++)
                 {
                     host.Step();

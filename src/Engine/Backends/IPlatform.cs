@@ -24,6 +24,9 @@ public interface IPlatform : IDisposable
     /// <summary>Whether screenshots can be taken (a real window can, the headless backend cannot).</summary>
     bool CanCaptureFrames { get; }
 
+    /// <summary>Frames per second the frame loop is capped at; 0 leaves it uncapped.</summary>
+    int TargetFrameRate { get; set; }
+
     /// <summary>
     /// Adds this frame's key presses and wheel motion to <paramref name="input"/> and sets its
     /// pointer and held keys; the frame loop clears the per-frame parts first.

@@ -29,14 +29,20 @@ public sealed class AssetBundleBuilder
             return null;
         }
 
+        string? path;
         if (file.EndsWith(AssetKinds.SpriteSidecarSuffix, StringComparison.Ordinal))
         {
-            return file[..^AssetKinds.SpriteSidecarSuffix.Length];
+            path = file[..^AssetKinds.SpriteSidecarSuffix.Length];
+        }
+        else
+        {
+            string extension = Path.GetExtension(file);
+            bool known = AssetKinds.MainOrder.Any(k => AssetKinds.Extensions(k).Contains(extension));
+            path = known ? file[..^extension.Length] : null;
         }
 
-        string extension = Path.GetExtension(file);
-        bool known = AssetKinds.MainOrder.Any(k => AssetKinds.Extensions(k).Contains(extension));
-        return known && extension.Length < file.Length ? file[..^extension.Length] : null;
+        // A file that is only an extension ("Textures/.png") names no resource path.
+        return ResourceStore.TryNormalize(path, out string canonical) && canonical == path ? path : null;
     }
 
     /// <summary>Adds a content file: an asset under its resource path and kind, or a sprite's border file beside its picture.</summary>

@@ -152,11 +152,20 @@ public sealed class ResourceStore
 
     private bool TryLoadMainAsset(AssetFileSource source, string key, out object? asset, out IReadOnlyList<string> tried)
     {
+        // Cached under object too, so that telling the kind (which may read the file) happens once.
+        if (source.Cache.TryGetValue((key, typeof(object)), out asset))
+        {
+            tried = Array.Empty<string>();
+            return true;
+        }
+
         foreach (AssetKind kind in AssetKinds.MainOrder)
         {
-            if (AssetKinds.Extensions(kind).Any(e => source.KindOf(key + e) == kind))
+            if (AssetKinds.Extensions(kind).Any(e => source.KindOf(key + e) == kind)
+                && TryLoadFrom(source, key, AssetKinds.MainType(kind), out asset, out tried))
             {
-                return TryLoadFrom(source, key, AssetKinds.MainType(kind), out asset, out tried);
+                source.Cache[(key, typeof(object))] = asset!;
+                return true;
             }
         }
 

@@ -31,6 +31,9 @@ public sealed class HeadlessPlatform : IPlatform
 
     public bool CanCaptureFrames => false;
 
+    /// <summary>Kept but without effect: the headless clock moves by <see cref="FrameStep"/> whatever the cap.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
     /// <summary>Seconds the clock moves at each frame; 0 leaves the clock to the test.</summary>
     public double FrameStep { get; set; } = 1.0 / 60.0;
 

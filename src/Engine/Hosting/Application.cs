@@ -10,6 +10,19 @@ public static class Application
 
     public static string StreamingAssetsPath => EngineContext.Current.Resources.StreamingAssetsPath;
 
+    /// <summary>Frames per second the running host caps at (0 uncapped); without a host, 0 and setting it does nothing.</summary>
+    public static int TargetFrameRate
+    {
+        get => Host?.Platform.TargetFrameRate ?? 0;
+        set
+        {
+            if (Host is not null)
+            {
+                Host.Platform.TargetFrameRate = value;
+            }
+        }
+    }
+
     /// <summary>Ends the frame loop after the current frame.</summary>
     public static void Quit() => Host?.RequestQuit();
 }

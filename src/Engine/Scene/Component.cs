@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Tasks;
+using Engine.Widgets;
 
 namespace Engine;
 
@@ -123,6 +124,14 @@ public abstract class Component
     {
     }
 
+    /// <summary>
+    /// Draws straight onto the window after the canvases, in window pixels from the top-left:
+    /// the immediate-mode pass for overlays such as a frame-rate label.
+    /// </summary>
+    protected virtual void OnGUI(DrawContext context)
+    {
+    }
+
     internal void RunAwake() => Awake();
 
     internal void RunOnEnable() => OnEnable();
@@ -140,6 +149,8 @@ public abstract class Component
     internal void RunOnApplicationQuit() => OnApplicationQuit();
 
     internal void RunOnApplicationPause(bool paused) => OnApplicationPause(paused);
+
+    internal void RunOnGui(DrawContext context) => OnGUI(context);
 
     public override string ToString() => $"{GetType().Name} on '{SceneObject?.Name}'";
 }

@@ -24,7 +24,7 @@ public sealed partial class ResManager
     {
         ArgumentNullException.ThrowIfNull(type);
         string key = ResourceStore.Normalize(path);
-        if (cachedObjects.TryGetValue(key, out object? cached) && type.IsInstanceOfType(cached))
+        if (TryGetCached(key, type, out object? cached))
         {
             return cached;
         }
@@ -57,7 +57,7 @@ public sealed partial class ResManager
     {
         ArgumentNullException.ThrowIfNull(type);
         string key = ResourceStore.Normalize(path);
-        if (cachedObjects.TryGetValue(key, out object? cached) && type.IsInstanceOfType(cached))
+        if (TryGetCached(key, type, out object? cached))
         {
             onDone?.Invoke(cached);
             return;
@@ -76,6 +76,10 @@ public sealed partial class ResManager
 
     /// <summary>The download-folder name of the bundle that replaces a resource path.</summary>
     internal static string FileKey(string path) => path.Replace("/", DIR_SPLIT, StringComparison.Ordinal);
+
+    /// <summary>A cached asset answers only a load of its own type, so a texture cached for one caller is no sprite for the next.</summary>
+    private bool TryGetCached(string key, Type type, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out object? cached) =>
+        cachedObjects.TryGetValue(key, out cached) && type.IsInstanceOfType(cached);
 
     private static string AssetName(string path) => path[(path.LastIndexOf('/') + 1)..];
 

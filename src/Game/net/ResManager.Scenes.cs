@@ -43,6 +43,7 @@ public sealed partial class ResManager
     /// <summary>
     /// After any scene has loaded, closes the scene bundles (what was built from them stays) and, a
     /// frame later, forgets them and every asset taken from a bundle, so patches are read afresh.
+    /// A scene bundle opened in that frame stays: it is open, and the next scene load closes it.
     /// </summary>
     public void OnSceneLoaded(string scene)
     {
@@ -56,7 +57,10 @@ public sealed partial class ResManager
     {
         yield return null;
         cachedObjects.Clear();
-        cachedSceneBundles.Clear();
+        foreach (string scene in cachedSceneBundles.Where(p => p.Value.IsClosed).Select(p => p.Key).ToList())
+        {
+            cachedSceneBundles.Remove(scene);
+        }
     }
 
     private void StartSceneLoad(string path, PendingScene pending)

@@ -31,12 +31,12 @@ public sealed partial class ResManager
     public WebTransfer LoadStreamingAsset(string path) => WebTransfer.Get(GetUpdatedStreamingAssetPath(path)).Wait();
 
     public void LoadStreamingAssetAsync(string path, Action<WebTransfer>? onDone) =>
-        StartTask(Finish(WebTransfer.Get(GetUpdatedStreamingAssetPath(path)), onDone));
+        StartTask(CallBackWhenDone(WebTransfer.Get(GetUpdatedStreamingAssetPath(path)), onDone));
 
     /// <summary>The picture at <paramref name="url"/>, from its cache file in <paramref name="dir"/> when saved before; blocks until done.</summary>
     public WebTransfer LoadAsset(string dir, string url) => AssetRequest(dir, url).Wait();
 
-    public void LoadAssetAsync(string dir, string url, Action<WebTransfer>? onDone) => StartTask(Finish(AssetRequest(dir, url), onDone));
+    public void LoadAssetAsync(string dir, string url, Action<WebTransfer>? onDone) => StartTask(CallBackWhenDone(AssetRequest(dir, url), onDone));
 
     /// <summary>
     /// Keeps the body of a finished request as the cache file of <paramref name="url"/>; true also
@@ -126,7 +126,7 @@ public sealed partial class ResManager
 
     private static string FileAddress(string fullPath) => new Uri(Path.GetFullPath(fullPath)).AbsoluteUri;
 
-    private static IEnumerator Finish(WebTransfer request, Action<WebTransfer>? onDone)
+    private static IEnumerator CallBackWhenDone(WebTransfer request, Action<WebTransfer>? onDone)
     {
         if (!request.IsDone)
         {

@@ -71,6 +71,17 @@ public sealed class WebTransferTests : IDisposable
         Assert.Null(missing.Bytes);
     }
 
+    [Fact]
+    public void ARefusedTransferIsDoneFromTheStartWithItsError()
+    {
+        using WebTransfer refused = WebTransfer.Refused(_root + "hello", "not fetched");
+
+        Assert.True(refused.IsDone);
+        Assert.Equal("not fetched", refused.Error);
+        Assert.Null(refused.Bytes);
+        Assert.Same(refused, refused.Wait());
+    }
+
     public void Dispose()
     {
         _listener.Stop();

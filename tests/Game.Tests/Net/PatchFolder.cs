@@ -1,10 +1,10 @@
+using System.Text;
 using Engine.Content;
-using Engine.Hosting;
 using QuorPlugin.Update;
 
 namespace Game.Tests.Net;
 
-/// <summary>A headless engine whose download folder tests fill with patch files.</summary>
+/// <summary>A headless engine with an empty download folder that tests fill with patch files.</summary>
 internal sealed class PatchFolder : IDisposable
 {
     public PatchFolder()
@@ -15,25 +15,32 @@ internal sealed class PatchFolder : IDisposable
 
     public TestHost Host { get; }
 
-    public static string Dir => ResManager.FullDownloadDir;
-
-    /// <summary>A bundle of content files (file under content/ and its text).</summary>
+    /// <summary>A bundle of text content files: each its file under content/ and its text.</summary>
     public static byte[] Bundle(params (string File, string Text)[] files)
     {
         var builder = new AssetBundleBuilder();
         foreach ((string file, string text) in files)
         {
-            builder.Add(file, System.Text.Encoding.UTF8.GetBytes(text));
+            builder.Add(file, Encoding.UTF8.GetBytes(text));
         }
 
         return builder.Build();
     }
 
-    public void WritePatch(string name, byte[] bytes) => File.WriteAllBytes(Path.Combine(Dir, name), bytes);
+    public static string PathOf(string name) => Path.Combine(ResManager.FullDownloadDir, name);
 
-    public void WritePatch(string name, string text) => File.WriteAllText(Path.Combine(Dir, name), text);
+    public void WritePatch(string name, byte[] bytes) => File.WriteAllBytes(PathOf(name), bytes);
+
+    public void WritePatch(string name, string text) => File.WriteAllText(PathOf(name), text);
+
+    /// <summary>Writes the patch and re-reads the download folder, as the update manager does after a download.</summary>
+    public void Install(string name, byte[] bytes)
+    {
+        WritePatch(name, bytes);
+        ResManager.Ins.ReadDownloadDir();
+    }
+
+    public void FramesUntil(Func<bool> done) => Host.FramesUntil(done);
 
     public void Dispose() => Host.Dispose();
-
-    public static string StreamingAssets => Application.StreamingAssetsPath;
 }

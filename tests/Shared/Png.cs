@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Engine.Tests.Support;
+namespace Fledge.Testing;
 
 /// <summary>Makes small valid PNG files for tests.</summary>
 public static class Png

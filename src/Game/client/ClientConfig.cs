@@ -1,0 +1,102 @@
+using Engine.Content;
+using QuorPlugin.Data.Json;
+using QuorPlugin.Security;
+using QuorPlugin.Update;
+
+namespace GameClient;
+
+/// <summary>
+/// The game's run-time configuration. A few build facts come from the enciphered "ClientConfig"
+/// resource; everything else arrives in three JSON layers (host, game-platform service, later host
+/// pushes) whose lookups prefer the third layer, then the server layer, then the native layer.
+/// </summary>
+public sealed partial class ClientConfig
+{
+    public const string ResourceName = "ClientConfig";
+
+    // Reserved names that never resolve: a build that sets no address fails its requests at once
+    // and plays offline.
+    public const string DefaultNimboURL = "https://nimbo.invalid";
+    public const string DefaultTalvoURL = "https://talvo.invalid";
+    public const string DefaultUserCenterURL = "https://usercenter.invalid";
+
+    public string Version = string.Empty;
+    public int VersionCode;
+    public bool TVMode;
+    public bool Log;
+    public bool ShowFPS;
+
+    /// <summary>Base address of the game-platform service (reports, pay orders, redeem codes, the update check).</summary>
+    public string NimboURL = DefaultNimboURL;
+
+    /// <summary>The game's application id at the game-platform service.</summary>
+    public string NimboAppID = string.Empty;
+
+    /// <summary>Base address shared by the account service and the house adverts.</summary>
+    public string TalvoURL = DefaultTalvoURL;
+
+    /// <summary>Address of the account service's user-centre pages.</summary>
+    public string UserCenterURL = DefaultUserCenterURL;
+
+    public Action? OnChange;
+
+    public JObject NativeConfig = new();
+    public JObject ServerConfig = new();
+    public JObject ThirdConfig = new();
+
+    /// <summary>
+    /// Reads the build facts from the "ClientConfig" resource (a downloaded patch first). A resource
+    /// that is missing or does not decipher is logged and leaves the defaults, so a bad patch cannot
+    /// keep the game from starting.
+    /// </summary>
+    public static ClientConfig Load()
+    {
+        var config = new ClientConfig();
+        string? text = ReadResourceText();
+        if (text is null)
+        {
+            Engine.Diagnostics.Log.Error($"\"{ResourceName}\" was not found among the resources; the build's defaults stay.");
+            return config;
+        }
+
+        string clear;
+        try
+        {
+            clear = DESUtil.DefaultDecrypt(text.Trim());
+        }
+        catch (Exception e) when (e is FormatException or System.Security.Cryptography.CryptographicException)
+        {
+            Engine.Diagnostics.Log.Error($"\"{ResourceName}\" does not decipher ({e.Message}); the build's defaults stay.");
+            return config;
+        }
+
+        config.Set(JObject.OptParse(clear));
+        return config;
+    }
+
+    /// <summary>Takes the build facts from the resource's object; its other keys are ignored and it never becomes a layer.</summary>
+    public void Set(JObject data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        Version = data["Version"].OptString(string.Empty) ?? string.Empty;
+        VersionCode = data["VersionCode"].OptInt(0);
+        TVMode = data["TVMode"].OptBool(false);
+        Log = data["Log"].OptBool(false);
+        ShowFPS = data["ShowFPS"].OptBool(false);
+        NimboURL = data["NimboURL"].OptString(DefaultNimboURL) ?? DefaultNimboURL;
+        NimboAppID = data["NimboAppID"].OptString(string.Empty) ?? string.Empty;
+        TalvoURL = data["TalvoURL"].OptString(DefaultTalvoURL) ?? DefaultTalvoURL;
+        UserCenterURL = data["UserCenterURL"].OptString(DefaultUserCenterURL) ?? DefaultUserCenterURL;
+    }
+
+    public JObject ToJson()
+    {
+        var json = new JObject();
+        json["TVMode"] = new JBool(TVMode);
+        json["Log"] = new JBool(Log);
+        json["ShowFPS"] = new JBool(ShowFPS);
+        return json;
+    }
+
+    private static string? ReadResourceText() => UResources.Load<TextAsset>(ResourceName)?.Text;
+}

@@ -1,0 +1,97 @@
+namespace Game.BFS;
+
+/// <summary>
+/// A set of exact position keys (non-negative 64-bit values) by open addressing. Clearing touches
+/// only the slots in use, so one set serves every search of a game.
+/// </summary>
+public sealed class PositionSet
+{
+    private const int InitialCapacity = 1 << 12;
+
+    private long[] _slots = NewSlots(InitialCapacity);
+    private int[] _used = new int[InitialCapacity / 2];
+    private int _mask = InitialCapacity - 1;
+
+    public int Count { get; private set; }
+
+    /// <summary>Adds the key; false when it was already there.</summary>
+    public bool Add(long key)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(key);
+        if (Count == _used.Length)
+        {
+            Grow();
+        }
+
+        int slot = SlotOf(key);
+        while (true)
+        {
+            long held = _slots[slot];
+            if (held == key)
+            {
+                return false;
+            }
+
+            if (held < 0)
+            {
+                _slots[slot] = key;
+                _used[Count++] = slot;
+                return true;
+            }
+
+            slot = (slot + 1) & _mask;
+        }
+    }
+
+    public bool Contains(long key)
+    {
+        for (int slot = SlotOf(key); ; slot = (slot + 1) & _mask)
+        {
+            long held = _slots[slot];
+            if (held == key)
+            {
+                return true;
+            }
+
+            if (held < 0)
+            {
+                return false;
+            }
+        }
+    }
+
+    public void Clear()
+    {
+        for (int i = 0; i < Count; i++)
+        {
+            _slots[_used[i]] = -1;
+        }
+
+        Count = 0;
+    }
+
+    private int SlotOf(long key) => (int)(((ulong)key * 0x9E3779B97F4A7C15UL) >> 32) & _mask;
+
+    private void Grow()
+    {
+        long[] oldSlots = _slots;
+        int[] oldUsed = _used;
+        int oldCount = Count;
+        int capacity = oldSlots.Length * 2;
+        _slots = NewSlots(capacity);
+        _used = new int[capacity / 2];
+        _mask = capacity - 1;
+        Count = 0;
+        for (int i = 0; i < oldCount; i++)
+        {
+            Add(oldSlots[oldUsed[i]]);
+        }
+    }
+
+    private static long[] NewSlots(int capacity)
+    {
+        var slots = new long[capacity];
+        Array.Fill(slots, -1L);
+        return slots;
+    }
+}

@@ -1,0 +1,173 @@
+using Engine;
+using Game.BFS;
+
+namespace Game.Tests.Puzzle.Bfs;
+
+using BoxType = Game.BFS.BoxType;
+
+public class GameBFSTests
+{
+    // The piece walled in by two immovable columns; three stones to its right still roam.
+    internal const string WalledIn =
+        "..B..." +
+        "..B..E" +
+        "AAB..E" +
+        "..C..." +
+        "..CF.." +
+        "..CFDD";
+
+    public static TheoryData<string, int> SolvableBoards => new()
+    {
+        { "BBBCDEFGGCDEF.AADEHHI....JI.KK.JLLMM", 92 },
+        { "BBB...C.....CAA..D.....D.....D.EEEFF", -1 },
+        { "BCDDEEBCFF..AAG...HIG.JJHIKKLMNNOOLM", -1 },
+        { "..BCCCD.BEFFDAAE..GHIIJ.GHKKJL.MM.JL", -1 },
+        { "......" + "......" + "AA...B" + ".....B" + "......" + "......", -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SolvableBoards))]
+    public void Answer_replays_as_legal_moves_that_stop_one_cell_left_of_the_target(string text, int expectedLength)
+    {
+        BoardModel board = BoardModel.Parse(text);
+
+        List<MoveAction> answer = Solve(new GameBFS(), board);
+
+        if (expectedLength >= 0)
+        {
+            Assert.Equal(expectedLength, answer.Count);
+        }
+
+        foreach (MoveAction move in answer)
+        {
+            board.Apply(move);
+        }
+
+        Assert.Equal(new Vector2Int(3, board.Target.Y), new Vector2Int(board.Fish.X, board.Fish.Y));
+        Assert.Null(board.Problem(new MoveAction(board.FishId - 1, 1)));
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(3)]
+    public void Piece_at_the_target_or_one_move_from_it_gets_an_empty_answer(int pieceColumn)
+    {
+        string row = new string('.', pieceColumn) + "AA" + new string('.', 4 - pieceColumn);
+        BoardModel board = BoardModel.Parse("BCC..." + "B....." + row + "......" + "DDD..." + "......");
+
+        List<MoveAction> answer = Solve(new GameBFS(), board);
+
+        Assert.Empty(answer);
+    }
+
+    [Fact]
+    public void Two_cell_slide_of_the_piece_answers_only_its_first_cell()
+    {
+        BoardModel board = BoardModel.Parse("......" + "......" + "..AA.." + "......" + "......" + "......");
+
+        List<MoveAction> answer = Solve(new GameBFS(), board);
+
+        Assert.Equal(new[] { new MoveAction(0, 1) }, answer);
+    }
+
+    [Fact]
+    public void Three_cell_piece_never_reaches_column_four()
+    {
+        BoardModel board = BoardModel.Parse("......" + "......" + "AAA..." + "......" + "......" + "......");
+        var solver = new GameBFS();
+        solver.InitGame();
+
+        bool found = solver.GetResults(board.Boxes, board.Target, board.FishId, out List<MoveAction>? results);
+
+        Assert.False(found);
+        Assert.Null(results);
+        Assert.False(solver.LimitReached);
+    }
+
+    [Fact]
+    public void Walled_in_piece_fails_once_every_reachable_position_is_seen_exactly_once()
+    {
+        BoardModel board = BoardModel.Parse(WalledIn);
+        var solver = new GameBFS();
+        solver.InitGame();
+
+        bool found = solver.GetResults(board.Boxes, board.Target, board.FishId, out List<MoveAction>? results);
+
+        Assert.False(found);
+        Assert.Null(results);
+        Assert.False(solver.LimitReached);
+        Assert.Equal(board.CountReachable(), solver.ZHash.Count);
+        Assert.Equal(solver.ZHash.Count, solver.Expansions);
+    }
+
+    [Fact]
+    public void Reachable_positions_are_all_told_apart_on_a_hard_board()
+    {
+        // Unsolvable twin of a 49-slide board (its exit cell walled by the stone at column 5):
+        // the search must visit every one of its reachable positions, merging none.
+        BoardModel board = BoardModel.Parse("BBBCDEFGGCDEF.AADEHHI....JI.KK.JLLMM");
+        var solver = new GameBFS();
+        solver.InitGame();
+
+        solver.GetResults(board.Boxes, new Vector2Int(5, 3), board.FishId, out _);
+
+        Assert.Equal(board.CountReachable(), solver.ZHash.Count);
+    }
+
+    [Fact]
+    public void Repeated_searches_give_the_same_answer()
+    {
+        BoardModel board = BoardModel.Parse("BBBCDEFGGCDEF.AADEHHI....JI.KK.JLLMM");
+        var reused = new GameBFS();
+
+        List<MoveAction> first = Solve(reused, board).ToList();
+        List<MoveAction> second = Solve(reused, board).ToList();
+        List<MoveAction> fresh = Solve(new GameBFS(), board).ToList();
+
+        Assert.Equal(first, second);
+        Assert.Equal(first, fresh);
+    }
+
+    [Fact]
+    public void Answer_is_the_solvers_own_list_until_the_next_search()
+    {
+        BoardModel board = BoardModel.Parse("BBB...C.....CAA..D.....D.....D.EEEFF");
+        var solver = new GameBFS();
+
+        List<MoveAction> answer = Solve(solver, board);
+
+        Assert.Same(solver.moveActions, answer);
+        solver.InitGame();
+        Assert.Empty(answer);
+    }
+
+    public static TheoryData<List<Box>, int> BadInputs => new()
+    {
+        { new List<Box> { new(BoxType.Horizontal2, 0, 3) }, 2 },
+        { new List<Box> { new(BoxType.Horizontal2, 0, 3) }, 0 },
+        { new List<Box> { new(BoxType.Horizontal2, 5, 3) }, 1 },
+        { new List<Box> { new(BoxType.Vertical3, 2, 4), new(BoxType.Horizontal2, 0, 3) }, 2 },
+        { new List<Box> { new(BoxType.Horizontal2, 0, 3), new(BoxType.Horizontal3, 1, 3) }, 1 },
+        { new List<Box> { new(BoxType.Horizontal2, 0, 3), new((BoxType)9, 1, 1) }, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadInputs))]
+    public void Board_that_is_not_a_board_has_no_answer_instead_of_a_crash(List<Box> boxes, int fishId)
+    {
+        var solver = new GameBFS();
+        solver.InitGame();
+
+        bool found = solver.GetResults(boxes, new Vector2Int(4, 3), fishId, out List<MoveAction>? results);
+
+        Assert.False(found);
+        Assert.Null(results);
+    }
+
+    internal static List<MoveAction> Solve(GameBFS solver, BoardModel board)
+    {
+        solver.InitGame();
+        Assert.True(solver.GetResults(board.Boxes, board.Target, board.FishId, out List<MoveAction>? results));
+        return results!;
+    }
+}

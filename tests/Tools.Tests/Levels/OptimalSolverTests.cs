@@ -1,0 +1,31 @@
+using Fledge.Tools.Levels;
+
+namespace Tools.Tests.Levels;
+
+public class OptimalSolverTests
+{
+    [Theory]
+    [InlineData("BBBCDEFGGCDEF.AADEHHI....JI.KK.JLLMM", 49)]
+    [InlineData("BBB...C.....CAA..D.....D.....D.EEEFF", 4)]
+    [InlineData("......" + "......" + "AA...." + "......" + "......" + "......", 1)]
+    [InlineData("......" + "......" + "....AA" + "......" + "......" + "......", 0)]
+    [InlineData("..B..." + "..B..." + "AAB..." + "..C..." + "..C..." + "..C...", -1)]
+    public void Counts_the_fewest_slides_to_the_exit(string board, int slides)
+    {
+        Assert.Equal(slides, OptimalSolver.FewestSlides(LevelBoard.Parse(board)));
+    }
+
+    [Fact]
+    public void Deepest_position_of_a_cluster_is_as_deep_as_its_fewest_slides()
+    {
+        LevelBoard board = LevelBoard.Parse("BBBCDEFGGCDEF.AADEHHI....JI.KK.JLLMM");
+        SlideSpace space = SlideSpace.Of(board);
+        var analysis = new ClusterAnalysis();
+
+        Assert.True(analysis.Analyze(space, space.Encode(board.Blocks), int.MaxValue));
+
+        string deepest = analysis.LeastCanonicalAt(analysis.Depth);
+        Assert.Equal(analysis.Depth, OptimalSolver.FewestSlides(LevelBoard.Parse(deepest)));
+        Assert.True(analysis.Depth >= 49);
+    }
+}

@@ -1,0 +1,27 @@
+using Engine;
+using Engine.Templates;
+using Game;
+
+namespace Fledge.Tools.Levels;
+
+/// <summary>Writes boards as the game's level templates, content/Maps/Map{N}.json, through the level template builder.</summary>
+internal static class LevelTemplates
+{
+    public static void WriteAll(IReadOnlyList<LevelBoard> boards, string contentRoot)
+    {
+        string folder = Path.Combine(contentRoot, "Maps");
+        Directory.CreateDirectory(folder);
+        for (int i = 0; i < boards.Count; i++)
+        {
+            int level = i + 1;
+            TemplateDocument document = LevelTemplate.Build(level, ToLevelBlocks(boards[i]));
+            File.WriteAllText(Path.Combine(folder, $"Map{level}.json"), TemplateWriter.Write(document));
+        }
+    }
+
+    /// <summary>The board's blocks in board order, the order in which they register in the game.</summary>
+    public static List<LevelBlock> ToLevelBlocks(LevelBoard board) =>
+        board.Blocks
+            .Select(b => new LevelBlock(b.IsPlayer ? GameType.Player : GameType.Stone, (Game.BoxType)(int)b.Type, new Vector2Int(b.X, b.Y)))
+            .ToList();
+}
