@@ -18,26 +18,16 @@ namespace EndToEnd.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class ScreenWindowTests : IDisposable
 {
-    // What the language tables will say for the dialog's keys; the screenshots show real words.
-    private static readonly Dictionary<string, string> s_texts = new()
-    {
-        ["UI_COMMONDIALOG"] = "Notice",
-        ["UI_COMMONDIALOG_1"] = "OK",
-        ["UI_COMMONDIALOG_2"] = "Cancel",
-    };
-
     private readonly string _data = Directory.CreateTempSubdirectory("fledge-screens-").FullName;
-    private readonly Func<string, string> _lookup = ScreenTexts.Lookup;
 
     public ScreenWindowTests(XvfbSession display)
     {
         _ = display;
-        ScreenTexts.Lookup = key => s_texts.GetValueOrDefault(key, key);
     }
 
     public void Dispose()
     {
-        ScreenTexts.Lookup = _lookup;
+        LocalizedDict.UnLoad();
         Directory.Delete(_data, recursive: true);
     }
 
@@ -49,6 +39,7 @@ public sealed class ScreenWindowTests : IDisposable
         using RaylibPlatform platform = RaylibPlatform.Open(new RaylibWindowOptions(width, height, TargetFps: 0));
         using var host = new EngineHost(platform, new EngineHostOptions { ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"), DataDirectory = _data });
         ComponentTypes.Register(typeof(ModMenu).Assembly);
+        LocalizedDict.Load("ScriptText");
         BuildLayers();
         float scale = MathF.Min(width / 1080f, height / 1920f);
         var centre = new Vector2(width / 2f, height / 2f);

@@ -38,7 +38,7 @@ public class CommonDialog : UIBehaviour
     }
 
     public static UIGroup? Alert(string? content, Action? confirmAction) =>
-        Show(ScreenTexts.T("UI_COMMONDIALOG"), content, ScreenTexts.T("UI_COMMONDIALOG_1"), null, confirmAction, null);
+        Show(LocalizedUtil.T("UI_COMMONDIALOG"), content, LocalizedUtil.T("UI_COMMONDIALOG_1"), null, confirmAction, null);
 
     public static UIGroup? Alert(string? title, string? content, string? confirmText, Action? confirmAction) =>
         Show(title, content, confirmText, null, confirmAction, null);
@@ -50,7 +50,7 @@ public class CommonDialog : UIBehaviour
         Show(title, content, confirmText, cancelText, confirmAction, cancelAction);
 
     public static UIGroup? Confirm(string? title, string? content, Action? confirmAction, Action? cancelAction) =>
-        Show(title, content, ScreenTexts.T("UI_COMMONDIALOG_1"), ScreenTexts.T("UI_COMMONDIALOG_2"), confirmAction, cancelAction);
+        Show(title, content, LocalizedUtil.T("UI_COMMONDIALOG_1"), LocalizedUtil.T("UI_COMMONDIALOG_2"), confirmAction, cancelAction);
 
     private void OnUIShowArgs(string? title, string? content, string? confirmText, string? cancelText, Action? confirmAction, Action? cancelAction)
     {

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Diagnostics;
 using Engine.Templates;
-using QuorPlugin.Update;
+using QuorPlugin.Localization;
 
 namespace QuorUI;
 
@@ -38,8 +38,11 @@ public abstract class UIMod : UIStack
         return Spawn(template);
     }
 
-    /// <summary>The template at a resource path, from a downloaded patch first, else the built-in one; null when there is none.</summary>
-    public static TemplateAsset? GetTemplate(string path) => UResources.Load<TemplateAsset>(path);
+    /// <summary>
+    /// The template at a resource path: the current language's variant first, else the common one,
+    /// each from a downloaded patch before the built-in resources; null when there is none.
+    /// </summary>
+    public static TemplateAsset? GetTemplate(string path) => LResources.Load<TemplateAsset>(path);
 
     private List<TemplateAsset>? GetTemplates(IReadOnlyList<string> paths)
     {

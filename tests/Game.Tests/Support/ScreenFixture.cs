@@ -85,6 +85,7 @@ public sealed class ScreenFixture : IDisposable
 
     public void Dispose()
     {
+        LocalizedDict.UnLoad();
         Log.Dispose();
         Host.Dispose();
     }

@@ -56,16 +56,18 @@ public sealed class CommonDialogTests : IDisposable
     }
 
     [Fact]
-    public void TheDefaultTitleAndButtonTextsComeFromTheirKeys()
+    public void TheDefaultTitleAndButtonTextsComeFromTheTextTables()
     {
+        LocalizedDict.Load("ScriptText");
+
         CommonDialog alert = Open(() => CommonDialog.Alert("Text", null));
-        Assert.Equal("UI_COMMONDIALOG", alert.TitleText!.Value);
-        Assert.Equal("UI_COMMONDIALOG_1", alert.ConfirmText!.Value);
+        Assert.Equal("Notice", alert.TitleText!.Value);
+        Assert.Equal("OK", alert.ConfirmText!.Value);
         _screens.Menu.Back(true);
 
         CommonDialog confirm = Open(() => CommonDialog.Confirm("Title", "Text", null, null));
-        Assert.Equal("UI_COMMONDIALOG_1", confirm.ConfirmText!.Value);
-        Assert.Equal("UI_COMMONDIALOG_2", confirm.CancelText!.Value);
+        Assert.Equal("OK", confirm.ConfirmText!.Value);
+        Assert.Equal("Cancel", confirm.CancelText!.Value);
     }
 
     [Fact]
