@@ -137,6 +137,8 @@ public sealed class EngineHost : IDisposable
             Lifecycle.Invoke(drawn.Graphic, g => ((Graphic)g).Draw(context), "Draw");
         }
 
+        context.Alpha = 1f;
+
         world.ForEachActive(c => c.RunOnGui(context), "OnGUI");
 
         renderer.EndFrame(screenshotPath);

@@ -24,9 +24,6 @@ public sealed class Canvas : Component
     /// <summary>A canvas under another one takes its own place by <see cref="SortingLayer"/> and <see cref="SortOrder"/>.</summary>
     public bool OverrideSorting { get; set; }
 
-    /// <summary>Whether the canvas orders itself among the canvases: a root canvas always does.</summary>
-    public bool IsSortingRoot => Transform.Parent is null || OverrideSorting;
-
     /// <summary>Window pixels per reference unit, as of the last layout.</summary>
     public float ScaleFactor { get; private set; } = 1f;
 

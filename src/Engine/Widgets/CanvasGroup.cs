@@ -28,11 +28,12 @@ public sealed class CanvasGroup : Component
     /// <summary>Whether the enabled groups on the object and above it let its widgets respond.</summary>
     public static bool AllowsInteraction(SceneObject sceneObject)
     {
+        // Widgets ask every frame, so this walks the components as they are rather than collecting them.
         for (Transform? t = sceneObject.Transform; t is not null; t = t.Parent)
         {
-            foreach (CanvasGroup group in t.SceneObject.GetComponents<CanvasGroup>())
+            foreach (Component component in t.SceneObject.Components)
             {
-                if (!group.Enabled)
+                if (component is not CanvasGroup { Enabled: true, IsDestroyed: false } group)
                 {
                     continue;
                 }

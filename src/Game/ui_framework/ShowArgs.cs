@@ -33,7 +33,7 @@ internal static class ShowArgs
             return;
         }
 
-        ScreenHooks.Call(screen, behaviour, b => method.Invoke(b, args.Length == 0 ? null : args), MethodName);
+        ScreenHooks.Call(screen, behaviour, b => method.Invoke(b, BindingFlags.DoNotWrapExceptions, null, args, null), MethodName);
     }
 
     private static MethodInfo[] Find(Type type)

@@ -96,6 +96,20 @@ public sealed class CanvasGroupTests
         Assert.Equal(new[] { "middle", "dialog", "middle" }, clicks);
     }
 
+    [Fact]
+    public void TheImmediateDrawingPassAfterTheCanvasesDrawsAtFullOpacity()
+    {
+        using var host = new TestHost(1080, 1920);
+        Canvas canvas = Canvas.Create();
+        canvas.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.3f;
+        Ui.Image(canvas.Transform, "faded", new Vector2(100f, 100f));
+        AlphaProbe probe = new SceneObject("probe").AddComponent<AlphaProbe>();
+
+        host.Frames();
+
+        Assert.Equal(1f, probe.Seen);
+    }
+
     /// <summary>A button that notes its clicks, placed first so everything added after lies over it.</summary>
     private static List<string> ButtonBelow(Canvas canvas)
     {
@@ -112,5 +126,12 @@ public sealed class CanvasGroupTests
     {
         host.Pointer(540, 960, held: true);
         host.Pointer(540, 960, held: false);
+    }
+
+    private sealed class AlphaProbe : Component
+    {
+        public float Seen { get; private set; } = -1f;
+
+        protected override void OnGUI(DrawContext context) => Seen = context.Alpha;
     }
 }

@@ -59,7 +59,6 @@ public sealed class ComponentAutoBindTests : IDisposable
     [InlineData("Panel", false, new string[0], new string[0])]
     [InlineData("btn_Close", false, new string[0], new string[0])]
     [InlineData("Img_Foo_Bar", false, new[] { "ImgBar" }, new[] { "Image" })]
-    [InlineData("Scroller_Levels", true, new[] { "ScrollerLevels" }, new[] { "SimpleScroller" })]
     public void TheNamingRuleBindsByPrefixAndStem(string name, bool bound, string[] fields, string[] types)
     {
         var fieldNames = new List<string>();
@@ -80,8 +79,41 @@ public sealed class ComponentAutoBindTests : IDisposable
         Assert.True(_log.Contains(LogLevel.Error, "Foo_Bar的命名中Foo不存在对应的组件类型，绑定失败"));
     }
 
-    [Fact]
-    public void TheRuleKnowsTwentyFourPrefixes() => Assert.Equal(24, new DefaultAutoBindRuleHelper().PrefixesDict.Count);
+    [Theory]
+    [InlineData("Trans", "Transform")]
+    [InlineData("OldAnim", "Animation")]
+    [InlineData("NewAnim", "Animator")]
+    [InlineData("Rect", "RectTransform")]
+    [InlineData("Canvas", "Canvas")]
+    [InlineData("Group", "CanvasGroup")]
+    [InlineData("VGroup", "VerticalLayoutGroup")]
+    [InlineData("HGroup", "HorizontalLayoutGroup")]
+    [InlineData("GGroup", "GridLayoutGroup")]
+    [InlineData("TGroup", "ToggleGroup")]
+    [InlineData("Btn", "Button")]
+    [InlineData("Img", "Image")]
+    [InlineData("RImg", "RawImage")]
+    [InlineData("$Txt", "Text")]
+    [InlineData("Txt", "Text")]
+    [InlineData("Input", "InputField")]
+    [InlineData("Slider", "Slider")]
+    [InlineData("Mask", "Mask")]
+    [InlineData("Mask2D", "RectMask2D")]
+    [InlineData("Tog", "Toggle")]
+    [InlineData("Sbar", "Scrollbar")]
+    [InlineData("SRect", "ScrollRect")]
+    [InlineData("Drop", "Dropdown")]
+    [InlineData("Scroller", "SimpleScroller")]
+    public void EachPrefixBindsItsComponentKind(string prefix, string typeName)
+    {
+        var fieldNames = new List<string>();
+        var typeNames = new List<string>();
+
+        Assert.True(new DefaultAutoBindRuleHelper().IsValidBind(new SceneObject(prefix + "_Stem").Transform, fieldNames, typeNames));
+
+        Assert.Equal(new[] { prefix + "Stem" }, fieldNames);
+        Assert.Equal(new[] { typeName }, typeNames);
+    }
 
     /// <summary>A board whose binding list is: its play button, its title text, and the play button's image.</summary>
     private static ComponentAutoBindTool Board()

@@ -11,13 +11,13 @@ public class ComponentAutoBindTool : Component
     private List<Component>? m_BindComs;
 
     /// <summary>The bound components, taken from the template's binding list on first use.</summary>
-    public IReadOnlyList<Component> BindComs => m_BindComs ??= GetComponent<TemplateBindings>()?.Components.ToList() ?? new List<Component>();
+    private List<Component> BindComs => m_BindComs ??= GetComponent<TemplateBindings>()?.Components.ToList() ?? new List<Component>();
 
     /// <summary>The component at <paramref name="index"/> of the binding list as a <typeparamref name="T"/>; null, with an error logged, for a wrong index or type.</summary>
     public T? GetBindComponent<T>(int index)
         where T : class
     {
-        IReadOnlyList<Component> bound = BindComs;
+        List<Component> bound = BindComs;
         if (index < 0 || index >= bound.Count)
         {
             Log.Error("索引无效");

@@ -36,9 +36,6 @@ public class DefaultAutoBindRuleHelper : IAutoBindRuleHelper
         ["Scroller"] = "SimpleScroller",
     };
 
-    /// <summary>The prefixes and the name of the component type each one binds.</summary>
-    public IReadOnlyDictionary<string, string> PrefixesDict => m_PrefixesDict;
-
     public bool IsValidBind(Transform target, List<string> fieldNames, List<string> componentTypeNames)
     {
         ArgumentNullException.ThrowIfNull(target);
