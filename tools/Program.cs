@@ -33,6 +33,8 @@ public static class Program
                 return BenchCommand.Run(rest, output, error);
             case "patch":
                 return PatchCommand.Run(rest, output, error);
+            case "screens":
+                return ScreensCommand.Run(rest, output, error);
             default:
                 error.WriteLine($"unknown command group '{args[0]}'");
                 PrintUsage(error);
@@ -50,5 +52,6 @@ public static class Program
         writer.WriteLine("  levels ...           solve, bench, generate and check level templates");
         writer.WriteLine("  bench ...            benchmarks that print figures");
         writer.WriteLine("  patch build SRC OUT  write a patch file for every resource and streaming asset under SRC into OUT");
+        writer.WriteLine("  screens build        write the common screens' templates into content/UI");
     }
 }

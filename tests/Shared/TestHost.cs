@@ -5,12 +5,18 @@ using Engine.Hosting;
 
 namespace Fledge.Testing;
 
-/// <summary>A headless engine over a temporary content folder, torn down with the test.</summary>
+/// <summary>
+/// A headless engine over a temporary content folder, or over a content folder given to it (the
+/// game's own, copied beside the tests), torn down with the test.
+/// </summary>
 public sealed class TestHost : IDisposable
 {
-    public TestHost(int width = 1080, int height = 1920)
+    private readonly string? _givenContent;
+
+    public TestHost(int width = 1080, int height = 1920, string? contentRoot = null)
     {
         Root = Directory.CreateTempSubdirectory("fledge-test-").FullName;
+        _givenContent = contentRoot;
         Directory.CreateDirectory(ContentRoot);
         Platform = new HeadlessPlatform(width, height);
         Host = new EngineHost(Platform, new EngineHostOptions
@@ -23,7 +29,7 @@ public sealed class TestHost : IDisposable
 
     public string Root { get; }
 
-    public string ContentRoot => Path.Combine(Root, "content");
+    public string ContentRoot => _givenContent ?? Path.Combine(Root, "content");
 
     public HeadlessPlatform Platform { get; }
 
@@ -59,6 +65,7 @@ public sealed class TestHost : IDisposable
 
     public void WriteContent(string relativeFile, string text)
     {
+        RefuseSharedContent();
         string path = Path.Combine(ContentRoot, relativeFile);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, text);
@@ -66,9 +73,19 @@ public sealed class TestHost : IDisposable
 
     public void WriteContent(string relativeFile, byte[] bytes)
     {
+        RefuseSharedContent();
         string path = Path.Combine(ContentRoot, relativeFile);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllBytes(path, bytes);
+    }
+
+    /// <summary>The game's content is shared by every test: a test writes only into a folder of its own.</summary>
+    private void RefuseSharedContent()
+    {
+        if (_givenContent is not null)
+        {
+            throw new InvalidOperationException("This host reads a content folder it was given; write test content into a host of its own.");
+        }
     }
 
     public void Dispose()

@@ -118,7 +118,7 @@ public sealed class EngineHost : IDisposable
 
     private void FitCanvases(World world)
     {
-        foreach (Canvas canvas in CanvasTraversal.Canvases(world))
+        foreach (Canvas canvas in CanvasTraversal.RootCanvases(world))
         {
             canvas.FitTo(Context.ScreenSize);
         }
@@ -130,6 +130,7 @@ public sealed class EngineHost : IDisposable
         renderer.BeginFrame(_options.ClearColor);
         var context = new DrawContext(renderer, Context.ScreenSize);
         CanvasDrawer.Draw(world, context);
+
         world.ForEachActive(c => c.RunOnGui(context), "OnGUI");
         renderer.EndFrame(screenshotPath);
     }

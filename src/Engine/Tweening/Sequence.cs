@@ -13,14 +13,26 @@ public sealed class Sequence : Tween
 
     public Sequence Append(Tween tween)
     {
+        ArgumentNullException.ThrowIfNull(tween);
         _steps.Add(tween);
         return this;
+    }
+
+    /// <summary>Waits <paramref name="seconds"/> before the next step.</summary>
+    public Sequence AppendInterval(float seconds) => Append(new IntervalTween(seconds));
+
+    /// <summary>Calls <paramref name="callback"/> when the sequence gets there; a sequence killed before never calls it.</summary>
+    public Sequence AppendCallback(Action callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        return Append(new CallbackTween(callback));
     }
 
     protected override float Step(float seconds)
     {
         float left = seconds;
-        while (_current < _steps.Count)
+        // A step's callback may kill the sequence: then nothing after it runs.
+        while (_current < _steps.Count && !IsFinished)
         {
             left = _steps[_current].Advance(left);
             if (!_steps[_current].IsFinished)

@@ -91,6 +91,12 @@ public abstract class Tween
         }
 
         float left = Step(seconds);
+        if (IsFinished)
+        {
+            // Killed by something its own step called: no completion.
+            return 0f;
+        }
+
         Elapsed = Math.Min(Duration, Elapsed + seconds);
         if (left >= 0f && Elapsed >= Duration)
         {

@@ -5,7 +5,9 @@ namespace Engine.Widgets;
 /// <summary>
 /// The root of a UI tree, drawn over the world. Its children are laid out on a reference
 /// resolution that the canvas scales uniformly to fit the window, centred: its world units are
-/// window pixels, its local units reference units.
+/// window pixels, its local units reference units. A canvas under another one draws as part of
+/// it, unless it overrides sorting: then it draws, and meets the pointer, in its own place among
+/// the canvases, like a root canvas.
 /// </summary>
 public sealed class Canvas : Component
 {
@@ -13,8 +15,14 @@ public sealed class Canvas : Component
 
     public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
 
-    /// <summary>Canvases draw in increasing order; the highest receives the pointer first.</summary>
+    /// <summary>Canvases draw in increasing order within their sorting layer; the highest receives the pointer first.</summary>
     public int SortOrder { get; set; }
+
+    /// <summary>Canvases draw by sorting layer first, lowest first, then by <see cref="SortOrder"/>.</summary>
+    public int SortingLayer { get; set; }
+
+    /// <summary>A canvas under another one takes its own place by <see cref="SortingLayer"/> and <see cref="SortOrder"/>.</summary>
+    public bool OverrideSorting { get; set; }
 
     /// <summary>Window pixels per reference unit, as of the last layout.</summary>
     public float ScaleFactor { get; private set; } = 1f;

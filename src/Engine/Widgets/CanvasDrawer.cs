@@ -1,52 +1,41 @@
 namespace Engine.Widgets;
 
 /// <summary>
-/// Draws the canvases in order, each depth-first with parents under their children, and opens a
-/// clip on the renderer for the subtree of every active <see cref="RectMask"/>.
+/// Draws the canvases in order, each depth-first with parents under their children, with the
+/// opacity of their canvas groups, inside a clip on the renderer for the subtree of every active
+/// <see cref="RectMask"/>.
 /// </summary>
 internal static class CanvasDrawer
 {
     public static void Draw(World world, DrawContext context)
     {
-        foreach (Canvas canvas in CanvasTraversal.Canvases(world))
+        foreach (DrawStep step in CanvasTraversal.Steps(world))
         {
-            DrawTree(canvas.Transform, context);
+            switch (step.Kind)
+            {
+                case DrawStepKind.OpenClip:
+                    context.Renderer.BeginClip(context.ScreenBounds(step.Mask!.RectTransform));
+                    break;
+                case DrawStepKind.CloseClip:
+                    context.Renderer.EndClip();
+                    break;
+                default:
+                    DrawGraphic(step.Drawn, context);
+                    break;
+            }
         }
+
+        context.Alpha = 1f;
     }
 
-    private static void DrawTree(Transform transform, DrawContext context)
+    private static void DrawGraphic(DrawnGraphic drawn, DrawContext context)
     {
-        SceneObject sceneObject = transform.SceneObject;
-        if (transform.IsDestroyed || !sceneObject.ActiveSelf)
+        if (drawn.Alpha <= 0f)
         {
             return;
         }
 
-        RectMask? mask = RectMask.ActiveOn(sceneObject);
-        if (mask is not null)
-        {
-            context.Renderer.BeginClip(context.ScreenBounds(mask.RectTransform));
-        }
-
-        // Index loops: a draw that adds a component or a child must not break the walk.
-        IReadOnlyList<Component> components = sceneObject.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Graphic { IsActiveAndEnabled: true } graphic && graphic.Transform is RectTransform)
-            {
-                Lifecycle.Invoke(graphic, g => ((Graphic)g).Draw(context), "Draw");
-            }
-        }
-
-        IReadOnlyList<Transform> children = transform.Children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            DrawTree(children[i], context);
-        }
-
-        if (mask is not null)
-        {
-            context.Renderer.EndClip();
-        }
+        context.Alpha = drawn.Alpha;
+        Lifecycle.Invoke(drawn.Graphic, g => ((Graphic)g).Draw(context), "Draw");
     }
 }

@@ -8,9 +8,22 @@ public abstract class Graphic : Component
     /// <summary>Whether the pointer can hit this graphic.</summary>
     public bool RaycastTarget { get; set; } = true;
 
+    /// <summary>
+    /// Multiplied into <see cref="Color"/> when drawn. Buttons and toggles show their pressed and
+    /// disabled looks through it, so the colour stays the game's own and fades keep working.
+    /// </summary>
+    public Color TransitionTint { get; set; } = Color.White;
+
     public RectTransform RectTransform =>
         Transform as RectTransform ?? throw new InvalidOperationException($"Graphic on '{SceneObject.Path}' needs a rectangle transform.");
 
     /// <summary>Draws the graphic; called in hierarchy order, children over parents.</summary>
     public abstract void Draw(DrawContext context);
+
+    /// <summary>The colour to draw with: the colour, the transition tint and the canvas groups' opacity together.</summary>
+    protected Color DrawColor(DrawContext context)
+    {
+        Color color = Color * TransitionTint;
+        return color with { A = color.A * context.Alpha };
+    }
 }

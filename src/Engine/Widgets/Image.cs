@@ -25,7 +25,7 @@ public class Image : Graphic
     public override void Draw(DrawContext context)
     {
         ScreenPlacement place = context.Place(RectTransform);
-        Color tint = Color with { A = Color.A * context.Alpha };
+        Color tint = DrawColor(context);
         if (tint.A <= 0f || place.Size.X <= 0f || place.Size.Y <= 0f)
         {
             return;

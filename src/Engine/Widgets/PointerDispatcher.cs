@@ -49,15 +49,15 @@ public sealed class PointerDispatcher
         _lastPosition = position;
     }
 
-    /// <summary>The topmost graphic's object under a window point, or null.</summary>
+    /// <summary>The topmost graphic's object under a window point, or null; canvas groups can let the pointer through.</summary>
     public static SceneObject? Raycast(World world, Vector2 screenPoint)
     {
         Vector2 worldPoint = ScreenToWorld(screenPoint);
-        List<Graphic> graphics = CanvasTraversal.Graphics(world);
+        List<DrawnGraphic> graphics = CanvasTraversal.Graphics(world);
         for (int i = graphics.Count - 1; i >= 0; i--)
         {
-            Graphic graphic = graphics[i];
-            if (graphic.RaycastTarget && graphic.RectTransform.ContainsWorldPoint(worldPoint) && RectMask.Admits(graphic.Transform, worldPoint))
+            Graphic graphic = graphics[i].Graphic;
+            if (graphics[i].BlocksRaycasts && graphic.RaycastTarget && graphic.RectTransform.ContainsWorldPoint(worldPoint) && RectMask.Admits(graphic.Transform, worldPoint))
             {
                 return graphic.SceneObject;
             }

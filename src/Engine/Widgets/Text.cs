@@ -40,7 +40,7 @@ public class Text : Graphic
         }
 
         ScreenPlacement place = context.Place(RectTransform);
-        Color tint = Color with { A = Color.A * context.Alpha };
+        Color tint = DrawColor(context);
         if (tint.A <= 0f)
         {
             return;

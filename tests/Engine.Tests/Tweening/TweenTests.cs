@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Timing;
 using Engine.Tweening;
+using Engine.Widgets;
 
 namespace Engine.Tests.Tweening;
 
@@ -86,5 +87,85 @@ public sealed class TweenTests
 
         Assert.Equal(new Vector3(10f, 20f, 0f), t.LocalPosition);
         Assert.True(completed);
+    }
+
+    [Fact]
+    public void FadesMoveAGraphicsAlphaAndACanvasGroupsAlphaAndKeepTheColour()
+    {
+        using var host = new TestHost();
+        var obj = new SceneObject("faded", rect: true);
+        Image image = obj.AddComponent<Image>();
+        image.Color = new Color(0.2f, 0.4f, 0.6f, 1f);
+        CanvasGroup group = obj.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        image.Fade(0f, 0.5f).SetEase(Ease.Linear).Play();
+        group.Fade(1f, 0.5f).SetEase(Ease.Linear).Play();
+
+        host.Frames(15);
+        Assert.Equal(0.5f, image.Color.A, 2);
+        Assert.Equal(0.5f, group.Alpha, 2);
+
+        host.Frames(15);
+        Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 0f), image.Color);
+        Assert.Equal(1f, group.Alpha);
+    }
+
+    [Fact]
+    public void ASequenceWaitsItsIntervalsAndMakesItsCallsInTurn()
+    {
+        using var host = new TestHost();
+        host.Platform.FrameStep = 0.1;
+        Transform t = new SceneObject("t").Transform;
+        var calls = new List<(string Name, double At)>();
+        new Sequence(t)
+            .AppendCallback(() => calls.Add(("start", Time.TimeSinceStart)))
+            .AppendInterval(0.5f)
+            .AppendCallback(() => calls.Add(("held", Time.TimeSinceStart)))
+            .Append(t.ScaleTo(2f, 0.2f))
+            .AppendCallback(() => calls.Add(("end", Time.TimeSinceStart)))
+            .Play();
+
+        host.Frames(10);
+
+        Assert.Equal(new[] { "start", "held", "end" }, calls.Select(c => c.Name));
+        // Played at time 0: the interval ends at 0.5 s and the scale 0.2 s later.
+        Assert.Equal(0.5, calls[1].At, 3);
+        Assert.Equal(0.7, calls[2].At, 3);
+    }
+
+    [Fact]
+    public void AKilledSequenceNeverMakesItsLaterCalls()
+    {
+        using var host = new TestHost();
+        Transform t = new SceneObject("t").Transform;
+        bool called = false;
+        Sequence sequence = new Sequence(t).AppendInterval(0.5f).AppendCallback(() => called = true);
+        sequence.Play();
+        host.Frames(10);
+
+        sequence.Kill();
+        host.Frames(60);
+
+        Assert.False(called);
+    }
+
+    [Fact]
+    public void ASequenceKilledFromItsOwnCallbackMakesNoLaterCallAndDoesNotComplete()
+    {
+        using var host = new TestHost();
+        Transform t = new SceneObject("t").Transform;
+        var calls = new List<string>();
+        Sequence? sequence = null;
+        sequence = new Sequence(t);
+        sequence
+            .AppendCallback(() => sequence.Kill())
+            .AppendCallback(() => calls.Add("after"))
+            .OnComplete(() => calls.Add("complete"));
+        sequence.Play();
+
+        host.Frames(5);
+
+        Assert.Empty(calls);
+        Assert.True(sequence.IsFinished);
     }
 }

@@ -1,0 +1,8 @@
+namespace Engine.Widgets;
+
+internal enum DrawStepKind
+{
+    Graphic,
+    OpenClip,
+    CloseClip,
+}

@@ -1,0 +1,9 @@
+namespace Engine.Widgets;
+
+/// <summary>The look a widget shows.</summary>
+public enum SelectionState
+{
+    Normal,
+    Pressed,
+    Disabled,
+}

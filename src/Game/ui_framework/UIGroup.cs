@@ -1,0 +1,94 @@
+using System.Numerics;
+using Engine;
+using Engine.Templates;
+
+namespace QuorUI;
+
+/// <summary>
+/// The screens of one open call, in the order their templates were given, under a container
+/// object of their own. A caller keeps the group only as a handle to go back to.
+/// </summary>
+public sealed class UIGroup
+{
+    private readonly List<UIItem> _items = new();
+
+    /// <summary>Spawns every template into the new group, in order, then tells the stack.</summary>
+    public UIGroup(UIStack stack, IReadOnlyList<TemplateAsset> templates)
+    {
+        ArgumentNullException.ThrowIfNull(stack);
+        ArgumentNullException.ThrowIfNull(templates);
+        Stack = stack;
+        if (stack.CreateGroupObject)
+        {
+            groupObject = CreateContainer(stack);
+        }
+
+        foreach (TemplateAsset template in templates)
+        {
+            _items.Add(stack.TemplateToUIItem(template, groupObject));
+        }
+
+        stack.OnUIGroupCreated(this);
+    }
+
+    /// <summary>The group's container, or null when the stack makes none.</summary>
+    public SceneObject? groupObject { get; }
+
+    public UIStack Stack { get; }
+
+    public IReadOnlyList<UIItem> Items => _items;
+
+    /// <summary>Gives every screen back to the pool, then destroys the container; kept screens were moved out of it first.</summary>
+    public void Despawn(bool destroy)
+    {
+        foreach (UIItem item in _items)
+        {
+            Stack.Despawn(item.Instance, destroy);
+        }
+
+        if (groupObject is not null)
+        {
+            EngineContext.Current.World.Destroy(groupObject);
+        }
+    }
+
+    public void SendEnterStack(object?[] args) => ForLive(item => item.SendEnterStack(args));
+
+    public void SendBeenOverlay() => ForLive(item => item.SendBeenOverlay());
+
+    public void SendDeOverlay() => ForLive(item => item.SendDeOverlay());
+
+    public void SendLeaveStack() => ForLive(item => item.SendLeaveStack());
+
+    internal void SetInstancesActive(bool active)
+    {
+        foreach (UIItem item in _items)
+        {
+            item.Instance.SetActive(active);
+        }
+    }
+
+    private void ForLive(Action<UIItem> send)
+    {
+        foreach (UIItem item in _items.ToArray())
+        {
+            if (SceneObject.IsAlive(item.Instance))
+            {
+                send(item);
+            }
+        }
+    }
+
+    private static SceneObject CreateContainer(UIStack stack)
+    {
+        var container = new SceneObject("Group", rect: true);
+        var rect = (RectTransform)container.Transform;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = Vector2.Zero;
+        rect.AnchoredPosition = Vector2.Zero;
+        rect.SetParent(stack.Transform, worldPositionStays: false);
+        return container;
+    }
+}

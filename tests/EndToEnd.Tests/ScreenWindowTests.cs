@@ -1,0 +1,130 @@
+using System.Numerics;
+using Engine;
+using Engine.Content;
+using Engine.Hosting;
+using Engine.Raylib;
+using Engine.Templates;
+using Engine.Timing;
+using Engine.Widgets;
+using QuorUI;
+using UI;
+
+namespace EndToEnd.Tests;
+
+/// <summary>
+/// The common screens drawn by the game's own code in a real window, at the default size and at
+/// a wide one. The screenshots are kept in the output's "artifacts" folder for a person to look at.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class ScreenWindowTests : IDisposable
+{
+    private readonly string _data = Directory.CreateTempSubdirectory("fledge-screens-").FullName;
+
+    public ScreenWindowTests(XvfbSession display)
+    {
+        _ = display;
+    }
+
+    public void Dispose()
+    {
+        LocalizedDict.UnLoad();
+        Directory.Delete(_data, recursive: true);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void TheCommonScreensDrawOverTheGameInAWindow(int width, int height)
+    {
+        using RaylibPlatform platform = RaylibPlatform.Open(new RaylibWindowOptions(width, height, TargetFps: 0));
+        using var host = new EngineHost(platform, new EngineHostOptions { ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"), DataDirectory = _data });
+        ComponentTypes.Register(typeof(ModMenu).Assembly);
+        LocalizedDict.Load("ScriptText");
+        BuildLayers();
+        float scale = MathF.Min(width / 1080f, height / 1920f);
+        var centre = new Vector2(width / 2f, height / 2f);
+
+        CommonDialog.Confirm("Restart level?", "Your moves on this board will be lost.", null, null);
+        TestPng dialog = Shot(host, $"dialog-{width}x{height}", seconds: 0.4);
+        Assert.True(Brightness(dialog[3, 3]) < 400, "the backdrop dims the screen around the dialog");
+        Point panelInside = At(centre + new Vector2(-410f * scale, 0f));
+        Assert.Equal((0xFF, 0xFA, 0xF0), Rgb(dialog[panelInside.X, panelInside.Y]));
+
+        ModMenu.Ins!.Back(true);
+        CommonDialog.Alert("You earned 50 coins for watching to the end. Spend them on hints or on a new look for the bird.", null);
+        Shot(host, $"alert-{width}x{height}", seconds: 0.4);
+
+        ModMenu.Ins!.Back(true);
+        CommonTip.Show("Five scans a day: come back tomorrow");
+        TestPng toast = Shot(host, $"toast-{width}x{height}", seconds: 0.5);
+        Point pill = At(centre + new Vector2(-380f * scale, 560f * scale));
+        Assert.True(Brightness(toast[pill.X, pill.Y]) < 250, "the toast's dark pill lies in the lower third");
+
+        WaitTip.Show();
+        TestPng busy = Shot(host, $"busy-{width}x{height}", seconds: 1.4);
+        Point panelEdge = At(centre + new Vector2(-115f * scale, 0f));
+        Assert.True(Brightness(busy[panelEdge.X, panelEdge.Y]) < 250, "the busy indicator's dark panel is in the middle");
+        Assert.True(Lightest(busy, At(centre - new Vector2(95f * scale)), At(centre + new Vector2(95f * scale))) > 600, "its ring of light beads turns on the panel");
+        WaitTip.Hide();
+
+        Resources.Load<TemplateAsset>("UI/Loading").Instantiate();
+        TestPng loading = Shot(host, $"loading-{width}x{height}", seconds: 0.1);
+        Assert.NotEqual(dialog[3, 3], loading[3, 3]);
+    }
+
+    private static void BuildLayers()
+    {
+        Canvas below = Canvas.Create("Board", sortOrder: -100);
+        var sky = new SceneObject("Sky", rect: true);
+        var rect = (RectTransform)sky.Transform;
+        rect.SetParent(below.Transform, worldPositionStays: false);
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        sky.AddComponent<Image>().Sprite = Resources.Load<Sprite>("Textures/Background/sky");
+
+        Canvas.Create("ModMenu", sortOrder: 0).SceneObject.AddComponent<ModMenu>();
+        Canvas.Create("ModTip", sortOrder: 800).SceneObject.AddComponent<ModTip>();
+        UIMod.GetTemplate("UI/WaitTip")!.Instantiate();
+        UIMod.GetTemplate("UI/Black")!.Instantiate();
+    }
+
+    /// <summary>Runs frames for <paramref name="seconds"/> of real time, then saves the next frame and reads it back.</summary>
+    private static TestPng Shot(EngineHost host, string name, double seconds)
+    {
+        double until = Time.RealTimeSinceStartup + seconds;
+        do
+        {
+            host.Step();
+        }
+        while (Time.RealTimeSinceStartup < until);
+
+        string artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts", "screens");
+        Directory.CreateDirectory(artefacts);
+        string path = Path.Combine(artefacts, name + ".png");
+        host.Step(path);
+        return TestPng.Read(path);
+    }
+
+    private static int Lightest(TestPng png, Point from, Point to)
+    {
+        int lightest = 0;
+        for (int y = from.Y; y < to.Y; y++)
+        {
+            for (int x = from.X; x < to.X; x++)
+            {
+                lightest = Math.Max(lightest, Brightness(png[x, y]));
+            }
+        }
+
+        return lightest;
+    }
+
+    private static Point At(Vector2 pixel) => new((int)pixel.X, (int)pixel.Y);
+
+    private static int Brightness((byte R, byte G, byte B, byte A) pixel) => pixel.R + pixel.G + pixel.B;
+
+    private static (int, int, int) Rgb((byte R, byte G, byte B, byte A) pixel) => (pixel.R, pixel.G, pixel.B);
+
+    private readonly record struct Point(int X, int Y);
+}

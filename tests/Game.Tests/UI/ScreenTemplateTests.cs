@@ -1,0 +1,56 @@
+using Engine;
+using Engine.Diagnostics;
+using Engine.Templates;
+using Game.Tests.Support;
+using QuorUI;
+using UI;
+
+namespace Game.Tests.UI;
+
+[Collection("Engine")]
+public sealed class ScreenTemplateTests
+{
+    private static readonly string UiFolder = Path.Combine(AppContext.BaseDirectory, "content", "UI");
+
+    // The arguments a screen is opened with, where it takes any.
+    private static readonly Dictionary<string, object?[]> s_showArguments = new()
+    {
+        ["UI/CommonDialog"] = new object?[] { "Title", "Text", "OK", "Cancel", null, null },
+    };
+
+    public static TheoryData<string> ScreenPaths()
+    {
+        var paths = new TheoryData<string>();
+        foreach (string file in Directory.GetFiles(UiFolder, "*.json").Order(StringComparer.Ordinal))
+        {
+            paths.Add("UI/" + Path.GetFileNameWithoutExtension(file));
+        }
+
+        return paths;
+    }
+
+    [Theory]
+    [MemberData(nameof(ScreenPaths))]
+    public void EveryScreenTemplateOpensOnTheStackAndRunsWithoutAnError(string path)
+    {
+        using var screens = new ScreenFixture();
+        TemplateAsset template = UIMod.GetTemplate(path)!;
+
+        UIGroup group = screens.Menu.Overlay(new[] { template }, s_showArguments.GetValueOrDefault(path));
+        screens.Wait(0.5);
+        screens.Menu.Back(true);
+        screens.Frames();
+
+        Assert.Equal(template.Document.Root.Name, group.Items[0].Instance.Name);
+        Assert.Empty(screens.Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message));
+    }
+
+    [Fact]
+    public void EveryScreenTheCodeOpensByNameHasATemplate()
+    {
+        using var screens = new ScreenFixture();
+        string[] named = CommonDialog.UINames.Append(CommonTip.ITEM_NAME).Concat(new[] { "UI/AlphaBG", "UI/WaitTip", "UI/Black", "UI/Loading" }).ToArray();
+
+        Assert.All(named, path => Assert.NotNull(UIMod.GetTemplate(path)));
+    }
+}
