@@ -64,6 +64,10 @@ public sealed class LevelFixture : IDisposable
     /// <summary>Runs the frames of <paramref name="seconds"/> of game time.</summary>
     public void Wait(double seconds) => Frames((int)Math.Round(seconds * FramesPerSecond));
 
+    /// <summary>Drags between two board points given in cells from the board's bottom-left corner.</summary>
+    public void DragCells(Vector2 from, Vector2 to) =>
+        PointerDrag.Run(Screens.Host, BoardFixture.Screen(from.X, from.Y), BoardFixture.Screen(to.X, to.Y));
+
     /// <summary>Makes the player one past the new-player rule, as a returning player is.</summary>
     public static void EndNewPlayer() => QuorPlugin.Security.PlayerPrefsAES.SetBool("IsNewPlayer", false);
 

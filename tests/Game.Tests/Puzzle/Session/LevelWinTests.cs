@@ -7,6 +7,15 @@ namespace Game.Tests.Puzzle.Session;
 [Collection("Engine")]
 public sealed class LevelWinTests
 {
+    // Without its template the stack logs the dialog it could not open; with it, the dialog is there.
+    private static bool WinDialogAsked(LevelFixture level) =>
+        level.Screens.Log.Entries.Any(e => e.Level == LogLevel.Error && e.Message.Contains("UI/GameWinDialog", StringComparison.Ordinal))
+        || level.Screens.World.Roots.Any(r => HasObjectNamed(r.Transform, "GameWinDialog"));
+
+    private static bool HasObjectNamed(Engine.Transform transform, string name) =>
+        (transform.SceneObject.ActiveInHierarchy && transform.SceneObject.Name.StartsWith(name, StringComparison.Ordinal))
+        || transform.Children.Any(c => HasObjectNamed(c, name));
+
     [Theory]
     [InlineData(1, 1, 2)]
     [InlineData(12, 12, 13)]
@@ -25,17 +34,17 @@ public sealed class LevelWinTests
     }
 
     [Fact]
-    public void TheWinDialogOpensAfterSixTenthsOfASecondAndItsAbsenceIsOnlyLogged()
+    public void TheWinDialogIsAskedForAfterSixTenthsOfASecond()
     {
         using var level = new LevelFixture();
         level.Manager.LoadGame(3);
         level.Manager.PassGame();
 
         level.Wait(0.5);
-        Assert.DoesNotContain(level.Screens.Log.Entries, e => e.Message.Contains("UI/GameWinDialog", StringComparison.Ordinal));
+        Assert.False(WinDialogAsked(level));
 
         level.Wait(0.2);
-        Assert.Contains(level.Screens.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("UI/GameWinDialog", StringComparison.Ordinal));
+        Assert.True(WinDialogAsked(level));
         Assert.Equal(GameState.Win, level.Manager.State);
     }
 
@@ -49,7 +58,7 @@ public sealed class LevelWinTests
         level.Manager.LoadGame(4);
         level.Wait(1);
 
-        Assert.DoesNotContain(level.Screens.Log.Entries, e => e.Message.Contains("UI/GameWinDialog", StringComparison.Ordinal));
+        Assert.False(WinDialogAsked(level));
         Assert.Equal(GameState.Playing, level.Manager.State);
     }
 
