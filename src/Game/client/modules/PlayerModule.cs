@@ -1,8 +1,5 @@
-using Engine;
 using Engine.Timing;
 using Game;
-using QelUtility;
-using QuorPlugin.Data.Json;
 using QuorPlugin.Security;
 using UI;
 
