@@ -16,10 +16,12 @@ public sealed class LevelFixture : IDisposable
 {
     public const int FramesPerSecond = 64;
 
+    private readonly bool _logWasEnabled;
     private readonly PinnedClock _clock = new("UTC", new DateTimeOffset(2026, 12, 30, 9, 0, 0, TimeSpan.Zero));
 
     public LevelFixture()
     {
+        _logWasEnabled = Engine.Diagnostics.Log.Enabled;
         Screens = new ScreenFixture();
         Screens.Host.Platform.FrameStep = 1.0 / FramesPerSecond;
         Client = GameClient.Client.Create();
@@ -76,5 +78,6 @@ public sealed class LevelFixture : IDisposable
         GameClient.Client.Ins = null;
         Screens.Dispose();
         _clock.Dispose();
+        Engine.Diagnostics.Log.Enabled = _logWasEnabled;
     }
 }
