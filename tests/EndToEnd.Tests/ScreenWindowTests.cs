@@ -67,7 +67,8 @@ public sealed class ScreenWindowTests : IDisposable
         Assert.True(Lightest(busy, At(centre - new Vector2(95f * scale)), At(centre + new Vector2(95f * scale))) > 600, "its ring of light beads turns on the panel");
         WaitTip.Hide();
 
-        Resources.Load<TemplateAsset>("UI/Loading").Instantiate();
+        // The cover waits hidden in the first scene until the launcher shows it.
+        Resources.Load<TemplateAsset>("UI/Loading").Instantiate().SetActive(true);
         TestPng loading = Shot(host, $"loading-{width}x{height}", seconds: 0.1);
         Assert.NotEqual(dialog[3, 3], loading[3, 3]);
     }
