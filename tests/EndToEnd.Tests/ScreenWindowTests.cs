@@ -84,7 +84,7 @@ public sealed class ScreenWindowTests : IDisposable
         rect.SizeDelta = Vector2.Zero;
         sky.AddComponent<Image>().Sprite = Resources.Load<Sprite>("Textures/Background/sky");
 
-        Canvas.Create("ModMenu", sortOrder: 0).SceneObject.AddComponent<ModMenu>();
+        Canvas.Create("ModMenu", sortOrder: 0).SceneObject.AddComponent<ModMenu>().bootOnStart = false;
         Canvas.Create("ModTip", sortOrder: 800).SceneObject.AddComponent<ModTip>();
         UIMod.GetTemplate("UI/WaitTip")!.Instantiate();
         UIMod.GetTemplate("UI/Black")!.Instantiate();

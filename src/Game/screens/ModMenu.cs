@@ -33,6 +33,9 @@ public sealed class ModMenu : UIMod<ModMenu>, IUpdateListener
     /// <summary>The cover shown while the game starts; optional.</summary>
     public SceneObject? goLoading;
 
+    /// <summary>Whether starting boots the game; a stack made for a screen test alone is told not to.</summary>
+    public bool bootOnStart = true;
+
     /// <summary>Runs the update check unless one passed within the last three hours.</summary>
     public void CheckUpdateIfNeed()
     {
@@ -112,6 +115,11 @@ public sealed class ModMenu : UIMod<ModMenu>, IUpdateListener
 
     protected override void Start()
     {
+        if (!bootOnStart)
+        {
+            return;
+        }
+
         Localization.Init(LanguageChoice.Choose());
         LString.Load_TalvoText();
         LString.Load_ScriptText();

@@ -69,19 +69,19 @@ internal sealed class BootFixture : IDisposable
         Host.Frames();
     }
 
-    /// <summary>The host answers the bridge's start, as a device does a moment later.</summary>
-    public void AnswerHostStart()
+    /// <summary>The host answers the bridge's start with <paramref name="answer"/>, as a device does a moment later.</summary>
+    public void AnswerHostStart(string answer = "{}")
     {
         int id = (int)Native.Bridge.Calls.Last(c => c.Function == "init").Args[0]!;
-        Native.Answer(id, "{}");
+        Native.Answer(id, answer);
         Host.Frames(2);
     }
 
     /// <summary>Boots up to the home board: the host answers, then the launcher's two seconds pass.</summary>
-    public void BootToHomeBoard(string? storedLanguage = null)
+    public void BootToHomeBoard(string? storedLanguage = null, string hostAnswer = "{}")
     {
         Start(storedLanguage);
-        AnswerHostStart();
+        AnswerHostStart(hostAnswer);
         Wait(ModMenu.MainBoardDelay + 0.1);
     }
 

@@ -18,14 +18,7 @@ public sealed class MainBoardTests : IDisposable
 
     private static ClientConfig Config => GameClient.Client.Ins!.Config;
 
-    private void BootWithHostConfig(string config)
-    {
-        _boot.Start();
-        int id = (int)_boot.Native.Bridge.Calls.Last(c => c.Function == "init").Args[0]!;
-        _boot.Native.Answer(id, $"{{\"Config\": {config}}}");
-        _boot.Host.Frames(2);
-        _boot.Wait(ModMenu.MainBoardDelay + 0.1);
-    }
+    private void BootWithHostConfig(string config) => _boot.BootToHomeBoard(hostAnswer: $"{{\"Config\": {config}}}");
 
     [Fact]
     public void TheBindingListGivesEachFieldItsObject()
