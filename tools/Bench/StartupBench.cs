@@ -8,7 +8,8 @@ namespace Fledge.Tools;
 /// Cold starts of the real program in a window, each with a fresh data folder: milliseconds from
 /// the process start to the first drawn frame and to the home board (the launcher's two-second
 /// wait included), the peak resident memory (the GL driver's included) and the managed heap.
-/// Prints the minimum, median and maximum over the runs.
+/// Prints the minimum, median and maximum over the runs. "--program" measures another build of
+/// the game, such as one published ahead of time.
 /// </summary>
 internal static class StartupBench
 {
@@ -28,14 +29,22 @@ internal static class StartupBench
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
         int runs = DefaultRuns;
-        if (args is ["--runs", string count] && int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0)
+        string program = Path.Combine(AppContext.BaseDirectory, "Fledge.dll");
+        for (int i = 0; i < args.Length; i += 2)
         {
-            runs = n;
-        }
-        else if (args.Length > 0)
-        {
-            error.WriteLine("usage: fledge-tools bench startup [--runs N]");
-            return 2;
+            string? value = i + 1 < args.Length ? args[i + 1] : null;
+            switch (args[i])
+            {
+                case "--runs" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0:
+                    runs = n;
+                    break;
+                case "--program" when value is not null && File.Exists(value):
+                    program = Path.GetFullPath(value);
+                    break;
+                default:
+                    error.WriteLine("usage: fledge-tools bench startup [--runs N] [--program PATH/Fledge.dll]");
+                    return 2;
+            }
         }
 
         if (!DisplayProbe.TryOpen(out string reason))
@@ -44,7 +53,6 @@ internal static class StartupBench
             return 1;
         }
 
-        string program = Path.Combine(AppContext.BaseDirectory, "Fledge.dll");
         var results = new List<Dictionary<string, double>>();
         for (int i = 0; i < runs; i++)
         {
@@ -57,7 +65,7 @@ internal static class StartupBench
             results.Add(figures);
         }
 
-        output.WriteLine($"cold start of the game in a window, {runs} runs (min / median / max)");
+        output.WriteLine($"cold start of {program} in a window, {runs} runs (min / median / max)");
         foreach ((string key, string label, string unit, double scale) in s_figures)
         {
             double[] values = results.Select(r => r.TryGetValue(key, out double v) ? v * scale : double.NaN).Order().ToArray();
