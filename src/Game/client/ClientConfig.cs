@@ -95,7 +95,8 @@ public sealed partial class ClientConfig
         TVMode = data["TVMode"].OptBool(false);
         Log = data["Log"].OptBool(false);
         ShowFPS = data["ShowFPS"].OptBool(false);
-        NimboURL = NimboURLOverride ?? data["NimboURL"].OptString(DefaultNimboURL) ?? DefaultNimboURL;
+        string? nimbo = NimboURLOverride ?? data["NimboURL"].OptString(DefaultNimboURL);
+        NimboURL = string.IsNullOrWhiteSpace(nimbo) ? DefaultNimboURL : nimbo;
         NimboCenter.BASE_URL = NimboURL;
         NimboAppID = data["NimboAppID"].OptString(string.Empty) ?? string.Empty;
         TalvoURL = data["TalvoURL"].OptString(DefaultTalvoURL) ?? DefaultTalvoURL;

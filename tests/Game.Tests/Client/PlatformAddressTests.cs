@@ -31,10 +31,12 @@ public sealed class PlatformAddressTests : IDisposable
         Assert.Equal(feedback, _config.FeedbackURL);
     }
 
-    [Fact]
-    public void WithoutABaseAddressInTheBuildTheReservedOneFailsEveryRequestAtOnce()
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("{\"NimboURL\": \"\"}")]
+    public void WithoutABaseAddressInTheBuildTheReservedOneFailsEveryRequestAtOnce(string build)
     {
-        _config.Set(new JObject());
+        _config.Set(JObject.Parse(build)!);
         _config.UpdateNativeConfig(new JObject());
 
         Assert.Equal(ClientConfig.DefaultNimboURL + "/api/update/check", _config.CheckUpdateURL);
