@@ -47,6 +47,7 @@ public sealed class MainBoard : UIBehaviour
         return Group;
     }
 
+    // The level's own scene stands in for the in-level board, which is to open over this board.
     public void BtnPlay() => EngineContext.Current.World.LoadScene(LevelScene);
 
     /// <summary>Once the client has started, the scan button follows the configuration.</summary>
