@@ -14,7 +14,14 @@ internal sealed class AppOptions
           --input FILE        drive the pointer and keys from a script:
                               "FRAME down X Y", "FRAME move X Y", "FRAME up X Y", "FRAME key NAME"
           --print-board       when the run ends, print the board (36 cells, top row first), its cell
-                              area in window pixels (board-rect X Y WIDTH HEIGHT) and the game state
+                              area in window pixels (board-rect X Y WIDTH HEIGHT) and the game state;
+                              or, before a level is open, the top screen (screen NAME) and its
+                              buttons in window pixels (button NAME X Y WIDTH HEIGHT)
+          --service-url URL   send the game-platform requests (the update check among them) to URL
+                              instead of the build's address, such as a test service on 127.0.0.1
+          --print-startup     print the start-up figures: milliseconds from the process start to the
+                              first drawn frame and to the home board, peak resident memory (KiB)
+                              and the managed heap (bytes)
           --help              show this text
         """;
 
@@ -29,6 +36,10 @@ internal sealed class AppOptions
     public string? InputPath { get; private set; }
 
     public bool PrintBoard { get; private set; }
+
+    public string? ServiceUrl { get; private set; }
+
+    public bool PrintStartup { get; private set; }
 
     public bool Help { get; private set; }
 
@@ -46,6 +57,18 @@ internal sealed class AppOptions
                     break;
                 case "--print-board":
                     options.PrintBoard = true;
+                    break;
+                case "--print-startup":
+                    options.PrintStartup = true;
+                    break;
+                case "--service-url":
+                    string url = Value(args, ref i, arg);
+                    if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? service) || service.Scheme is not ("http" or "https"))
+                    {
+                        throw new FormatException($"--service-url takes an http or https address, not '{url}'.");
+                    }
+
+                    options.ServiceUrl = url;
                     break;
                 case "--help" or "-h":
                     options.Help = true;

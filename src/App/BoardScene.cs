@@ -68,17 +68,6 @@ internal sealed class BoardScene
         return new BoardScene(manager, mapRoot);
     }
 
-    /// <summary>The cell area in window pixels from the top-left: x, y, width, height.</summary>
-    public Rect ScreenRect()
-    {
-        Vector3[] corners = MapRoot.GetWorldCorners();
-        float minX = corners.Min(c => c.X);
-        float maxX = corners.Max(c => c.X);
-        float minY = corners.Min(c => c.Y);
-        float maxY = corners.Max(c => c.Y);
-        return new Rect(minX, Screen.Height - maxY, maxX - minX, maxY - minY);
-    }
-
     private static void AddExit(RectTransform mapRoot, int row)
     {
         Image exit = AddImage(mapRoot, "Exit", "Textures/Board/exit");

@@ -8,8 +8,11 @@ using Engine.Hosting;
 using Engine.Input;
 using Engine.Raylib;
 using Engine.Templates;
+using Engine.Widgets;
 using Fledge.Host;
 using Game;
+using GameClient;
+using UI;
 
 namespace Fledge.App;
 
@@ -68,16 +71,28 @@ public static class Program
             using DesktopHost desktop = DesktopHost.Install();
 
             ComponentTypes.Register(typeof(BoxBase).Assembly);
+            ClientConfig.NimboURLOverride = options.ServiceUrl;
             BoardScene? scene = null;
-            host.Context.World.RegisterScene("Board", () => scene = BoardScene.Build());
-            host.Context.World.LoadSceneNow("Board");
+            World world = host.Context.World;
+            world.RegisterScene(MenuScene.Name, MenuScene.Build);
+            world.RegisterScene(MainBoard.LevelScene, () => scene = BoardScene.Build());
+            world.LoadSceneNow(MenuScene.Name);
 
-            host.Run(options.Frames, options.ScreenshotPath);
-            if (options.PrintBoard && scene is not null)
+            StartupWatch? startup = options.PrintStartup ? new StartupWatch() : null;
+            host.Run(options.Frames, options.ScreenshotPath, startup is null ? null : startup.AfterFrame);
+            if (options.PrintBoard)
             {
-                PrintBoard(scene, output);
+                if (scene is not null && SceneObject.IsAlive(scene.Manager.SceneObject))
+                {
+                    PrintBoard(scene, output);
+                }
+                else
+                {
+                    PrintTopScreen(output);
+                }
             }
 
+            startup?.Print(output);
             return 0;
         }
         catch (NoDisplayException e)
@@ -92,6 +107,7 @@ public static class Program
         }
         finally
         {
+            ClientConfig.NimboURLOverride = null;
             Log.RemoveSink(console);
         }
     }
@@ -104,8 +120,26 @@ public static class Program
     private static void PrintBoard(BoardScene scene, TextWriter output)
     {
         output.WriteLine(BoardPrinter.Print(scene.Manager.BoxBases));
-        Rect r = scene.ScreenRect();
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"board-rect {r.X:0.##} {r.Y:0.##} {r.Width:0.##} {r.Height:0.##}"));
+        output.WriteLine(Rectangle("board-rect", WindowRect.Of(scene.MapRoot)));
         output.WriteLine($"state {scene.Manager.State}");
     }
+
+    /// <summary>The newest screen of the main stack and the buttons on it that can be pressed.</summary>
+    private static void PrintTopScreen(TextWriter output)
+    {
+        if (ModMenu.Ins?.Pages.FirstOrDefault()?.LastGroup?.Items.LastOrDefault()?.Instance is not { } screen || !SceneObject.IsAlive(screen))
+        {
+            output.WriteLine("screen none");
+            return;
+        }
+
+        output.WriteLine($"screen {screen.Name}");
+        foreach (Button button in screen.GetComponentsInChildren<Button>().Where(b => b.IsActiveAndEnabled && b.Interactable))
+        {
+            output.WriteLine(Rectangle($"button {button.SceneObject.Name}", WindowRect.Of((RectTransform)button.Transform)));
+        }
+    }
+
+    private static string Rectangle(string name, Rect r) =>
+        string.Create(CultureInfo.InvariantCulture, $"{name} {r.X:0.##} {r.Y:0.##} {r.Width:0.##} {r.Height:0.##}");
 }

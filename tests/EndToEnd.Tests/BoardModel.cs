@@ -121,7 +121,21 @@ internal sealed class DragScript
 {
     private readonly StringBuilder _lines = new();
 
-    public int Frame { get; private set; } = 10;
+    public DragScript(int firstFrame = 10)
+    {
+        Frame = firstFrame;
+    }
+
+    public int Frame { get; private set; }
+
+    /// <summary>Presses and releases at <paramref name="at"/>, then waits <paramref name="settleFrames"/> frames.</summary>
+    public DragScript Tap(Vector2 at, int settleFrames = 20)
+    {
+        Line("down", at);
+        Line("up", at);
+        Frame += settleFrames;
+        return this;
+    }
 
     /// <summary>Presses at <paramref name="from"/>, moves there in steps to <paramref name="to"/>, holds, releases, and lets the block settle.</summary>
     public DragScript Drag(Vector2 from, Vector2 to, int steps = 6, int settleFrames = 30)

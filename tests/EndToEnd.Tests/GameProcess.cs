@@ -68,6 +68,21 @@ internal sealed record GameRun(int ExitCode, string Output, string Error)
         }
     }
 
+    /// <summary>The newest screen of the main stack, when no level is open.</summary>
+    public string Screen => Lines.Single(l => l.StartsWith("screen ", StringComparison.Ordinal))[7..];
+
+    /// <summary>The window pixel at the middle of a button of the newest screen.</summary>
+    public Vector2 ButtonCentre(string name)
+    {
+        string prefix = $"button {name} ";
+        float[] n = Lines.SingleOrDefault(l => l.StartsWith(prefix, StringComparison.Ordinal))?[prefix.Length..]
+            .Split(' ')
+            .Select(s => float.Parse(s, CultureInfo.InvariantCulture))
+            .ToArray()
+            ?? throw new InvalidOperationException($"no button {name} on the screen:{Environment.NewLine}{Output}");
+        return new Vector2(n[0] + n[2] / 2f, n[1] + n[3] / 2f);
+    }
+
     /// <summary>Window pixel of a point given in cells from the board's bottom-left corner.</summary>
     public Vector2 Cell(float column, float row)
     {

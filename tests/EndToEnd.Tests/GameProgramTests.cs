@@ -2,12 +2,13 @@ using System.Numerics;
 
 namespace EndToEnd.Tests;
 
-/// <summary>The real program in a window under the session's display, driven by scripted drags.</summary>
+/// <summary>The real program in a window under the session's display: from the home board into the level, then scripted drags.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class GameProgramTests : IDisposable
 {
     private readonly XvfbSession _display;
     private readonly string _data = Directory.CreateTempSubdirectory("fledge-e2e-").FullName;
+    private System.Numerics.Vector2? _play;
 
     public GameProgramTests(XvfbSession display)
     {
@@ -17,13 +18,13 @@ public sealed class GameProgramTests : IDisposable
     [Fact]
     public void AFreeSlideMovesTheBlockAndTheBoardShowsIt()
     {
-        GameRun first = Start("--frames", "2", "--print-board");
+        GameRun first = OpenLevel();
         BoardModel board = BoardModel.Parse(first.Board);
         // A shortest solution's first slide is one that every level allows, the tutorial's guided first step included.
         (char letter, int distance) = board.Solve()![0];
         BoardModel after = board.Slide(letter, distance)!;
 
-        GameRun run = Play(first, new DragScript().Drag(Grab(first, board, letter), Grab(first, board, letter) + Offset(first, board, letter, distance)));
+        GameRun run = Play(first, FromLevel().Drag(Grab(first, board, letter), Grab(first, board, letter) + Offset(first, board, letter, distance)));
 
         Assert.Equal(after.Cells, run.Board);
         Assert.Equal("Playing", run.State);
@@ -32,11 +33,11 @@ public sealed class GameProgramTests : IDisposable
     [Fact]
     public void ASlideIntoAnotherBlockOrTheEdgeLeavesTheBoardAsItWas()
     {
-        GameRun first = Start("--frames", "2", "--print-board");
+        GameRun first = OpenLevel();
         BoardModel board = BoardModel.Parse(first.Board);
         (char letter, int distance, _) = FirstSlide(board, s => s is null);
 
-        GameRun run = Play(first, new DragScript().Drag(Grab(first, board, letter), Grab(first, board, letter) + Offset(first, board, letter, distance)));
+        GameRun run = Play(first, FromLevel().Drag(Grab(first, board, letter), Grab(first, board, letter) + Offset(first, board, letter, distance)));
 
         Assert.Equal(board.Cells, run.Board);
     }
@@ -44,11 +45,11 @@ public sealed class GameProgramTests : IDisposable
     [Fact]
     public void PlayingTheSolutionWinsTheLevelAndSavesARealFrame()
     {
-        GameRun first = Start("--frames", "2", "--print-board");
+        GameRun first = OpenLevel();
         BoardModel board = BoardModel.Parse(first.Board);
         List<(char Letter, int Distance)> solution = board.Solve() ?? throw new InvalidOperationException($"level has no solution: {board.Cells}");
 
-        var script = new DragScript();
+        DragScript script = FromLevel();
         foreach ((char letter, int distance) in solution)
         {
             script.Drag(Grab(first, board, letter), Grab(first, board, letter) + Offset(first, board, letter, distance), steps: 3 * Math.Abs(distance));
@@ -72,6 +73,7 @@ public sealed class GameProgramTests : IDisposable
     [InlineData(new[] { "--headless", "--screenshot", "x.png", "--frames", "1" }, "--screenshot needs a window")]
     [InlineData(new[] { "--frames", "zero" }, "--frames takes a whole number")]
     [InlineData(new[] { "--bogus" }, "unknown option '--bogus'")]
+    [InlineData(new[] { "--service-url", "file:///etc/passwd" }, "--service-url takes an http or https address")]
     public void ABadCommandLineIsRefusedWithAMessage(string[] args, string message)
     {
         GameRun run = GameProcess.Run(_display.Display, args);
@@ -109,6 +111,24 @@ public sealed class GameProgramTests : IDisposable
     }
 
     private GameRun Start(params string[] args) => Checked(GameProcess.Run(_display.Display, [.. args, "--data-dir", _data]));
+
+    /// <summary>Starts the game, waits for the home board and presses play: the run ends with the level open.</summary>
+    private GameRun OpenLevel()
+    {
+        _play ??= HomeBoard.PlayButton(Start("--frames", HomeBoard.Frame.ToString(System.Globalization.CultureInfo.InvariantCulture), "--print-board"));
+        string input = FromLevel().Write();
+        try
+        {
+            return Start("--frames", (HomeBoard.Frame + HomeBoard.AfterPlay).ToString(System.Globalization.CultureInfo.InvariantCulture), "--input", input, "--print-board");
+        }
+        finally
+        {
+            File.Delete(input);
+        }
+    }
+
+    /// <summary>A script that presses play on the home board; what is added to it happens in the level.</summary>
+    private DragScript FromLevel() => new DragScript(HomeBoard.Frame).Tap(_play!.Value, settleFrames: HomeBoard.AfterPlay);
 
     private GameRun Play(GameRun first, DragScript script, params string[] extra)
     {

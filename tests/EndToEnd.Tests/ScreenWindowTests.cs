@@ -67,9 +67,33 @@ public sealed class ScreenWindowTests : IDisposable
         Assert.True(Lightest(busy, At(centre - new Vector2(95f * scale)), At(centre + new Vector2(95f * scale))) > 600, "its ring of light beads turns on the panel");
         WaitTip.Hide();
 
-        Resources.Load<TemplateAsset>("UI/Loading").Instantiate();
+        // The cover waits hidden in the first scene until the launcher shows it.
+        Resources.Load<TemplateAsset>("UI/Loading").Instantiate().SetActive(true);
         TestPng loading = Shot(host, $"loading-{width}x{height}", seconds: 0.1);
         Assert.NotEqual(dialog[3, 3], loading[3, 3]);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void TheHomeBoardDrawsOverItsBackgroundInAWindow(int width, int height)
+    {
+        using RaylibPlatform platform = RaylibPlatform.Open(new RaylibWindowOptions(width, height, TargetFps: 0));
+        using var host = new EngineHost(platform, new EngineHostOptions { ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"), DataDirectory = _data });
+        ComponentTypes.Register(typeof(ModMenu).Assembly);
+        LocalizedDict.Load("UIPrefabText");
+        UIMod.GetTemplate(MenuScene.BackgroundPath)!.Instantiate();
+        Canvas.Create("ModMenu", sortOrder: 0).SceneObject.AddComponent<ModMenu>().bootOnStart = false;
+        float scale = MathF.Min(width / 1080f, height / 1920f);
+        var centre = new Vector2(width / 2f, height / 2f);
+
+        MainBoard.Show();
+        TestPng home = Shot(host, $"home-{width}x{height}", seconds: 0.2);
+
+        // The play button's green face just below the middle, the sky above the title.
+        (byte r, byte g, byte b, _) = home[(int)centre.X, (int)(centre.Y + 110f * scale)];
+        Assert.True(g > r + 40 && g > b + 20, $"the play button is green below the middle, not ({r}, {g}, {b})");
+        Assert.True(Brightness(home[(int)centre.X, 2]) > 450, "the pale sky is at the top");
     }
 
     private static void BuildLayers()
@@ -83,7 +107,7 @@ public sealed class ScreenWindowTests : IDisposable
         rect.SizeDelta = Vector2.Zero;
         sky.AddComponent<Image>().Sprite = Resources.Load<Sprite>("Textures/Background/sky");
 
-        Canvas.Create("ModMenu", sortOrder: 0).SceneObject.AddComponent<ModMenu>();
+        Canvas.Create("ModMenu", sortOrder: 0).SceneObject.AddComponent<ModMenu>().bootOnStart = false;
         Canvas.Create("ModTip", sortOrder: 800).SceneObject.AddComponent<ModTip>();
         UIMod.GetTemplate("UI/WaitTip")!.Instantiate();
         UIMod.GetTemplate("UI/Black")!.Instantiate();

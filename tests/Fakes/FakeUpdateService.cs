@@ -21,6 +21,9 @@ public sealed class FakeUpdateService : IDisposable
         _server = new LoopbackServer(HandleAsync);
     }
 
+    /// <summary>The service's base address, "http://127.0.0.1:PORT/", under which the check's path lies.</summary>
+    public string Root => _server.Root;
+
     /// <summary>Where clients send the check.</summary>
     public string Url => _server.Root + "api/update/check";
 

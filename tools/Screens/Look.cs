@@ -25,6 +25,11 @@ internal static class Look
     public const string Honey = "Textures/UI/button_secondary";
     public const string HoneyPressed = "Textures/UI/button_secondary_pressed";
     public const string Disabled = "Textures/UI/button_disabled";
+    public const string Round = "Textures/UI/round_button";
+    public const string RoundPressed = "Textures/UI/round_button_pressed";
+    public const string RedDot = "Textures/UI/red_dot";
+    public const string Flower = "Textures/Background/flower";
+    public const string Word = "Textures/Background/word";
 
     public const float TitleSize = 64f;
     public const float BodySize = 50f;
@@ -35,6 +40,9 @@ internal static class Look
 
     /// <summary>Labels sit on the button's face, above its lip.</summary>
     public const float LabelLift = 6f;
+
+    // Below the main stack's screens.
+    public const int BackgroundOrder = -100;
 
     // Above the main stack's screens (sorted upwards from 0 in steps of 20), in this order.
     public const int LoadingOrder = 700;

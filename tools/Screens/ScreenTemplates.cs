@@ -16,6 +16,8 @@ internal static class ScreenTemplates
         ["UI/WaitTip"] = WaitTip(),
         ["UI/Black"] = Black(),
         ["UI/Loading"] = Loading(),
+        ["UI/MainBoard"] = HomeTemplates.MainBoard(),
+        ["UI/MainBG"] = HomeTemplates.MainBG(),
     };
 
     /// <summary>The dimming backdrop listed before a dialog; the click-to-close kind also closes the top screen on the back key.</summary>
@@ -109,7 +111,7 @@ internal static class ScreenTemplates
     private static TemplateNode Layer(string name, string id, int sortOrder) =>
         Stretch(name, id).With(Canvas(sortOrder)).With(CanvasGroup(alpha: 0f));
 
-    /// <summary>The cover shown while the game starts: the sky, the bird and the title, over everything below it.</summary>
+    /// <summary>The cover shown while the game starts: the sky, the bird, the title and a line saying so, over everything below it.</summary>
     private static TemplateDocument Loading()
     {
         TemplateNode bird = Box("Bird", new Vector2(340f, 170f), new Vector2(0f, 40f))
@@ -120,7 +122,13 @@ internal static class ScreenTemplates
             .With(Image(Look.Sky))
             .Add(Box("Title", new Vector2(1000f, 240f), new Vector2(0f, 420f))
                 .With(Text("Fledge", Look.Bold, 150f, Look.Ink)))
-            .Add(bird);
+            .Add(bird)
+            .Add(Box("Txt_Loading", new Vector2(900f, 100f), new Vector2(0f, -420f))
+                .With(Text("", Look.Regular, Look.BodySize, Look.BodyText))
+                .With(TextKey("Loading_Content_Text")));
+
+        // Hidden until the launcher shows it, once the text tables are loaded.
+        root.Active = false;
         return new TemplateDocument(root);
     }
 }

@@ -24,9 +24,9 @@ internal static class UiNode
     public static TemplateComponent Component(string type, string? id = null) => new(type) { Id = id };
 
     /// <summary>A plain colour, or a sprite (nine-sliced when it is a panel or a button face).</summary>
-    public static TemplateComponent Image(string? sprite = null, string? color = null, bool sliced = false, bool raycast = true)
+    public static TemplateComponent Image(string? sprite = null, string? color = null, bool sliced = false, bool raycast = true, string? id = null)
     {
-        TemplateComponent image = Component("Engine.Widgets.Image");
+        TemplateComponent image = Component("Engine.Widgets.Image", id);
         if (sprite is not null)
         {
             image.Set("sprite", sprite);
@@ -81,11 +81,21 @@ internal static class UiNode
         Component("Engine.Widgets.Canvas").Set("overrideSorting", true).Set("sortOrder", sortOrder);
 
     /// <summary>A button whose face swaps to its pressed and disabled sprites.</summary>
-    public static TemplateComponent Button(string pressedSprite) =>
-        Component("Engine.Widgets.Button")
+    public static TemplateComponent Button(string pressedSprite, string? id = null) =>
+        Component("Engine.Widgets.Button", id)
             .Set("transition", "SpriteSwap")
             .Set("pressedSprite", pressedSprite)
             .Set("disabledSprite", Look.Disabled);
+
+    /// <summary>An object of <paramref name="size"/> whose pivot sits at <paramref name="position"/> from the parent's point at <paramref name="anchor"/>.</summary>
+    public static TemplateNode Anchored(string name, Vector2 anchor, Vector2 pivot, Vector2 size, Vector2 position, string? id = null) => new(name)
+    {
+        Id = id,
+        Transform = TransformSpec.Rect(anchor, anchor, pivot, size, position),
+    };
+
+    /// <summary>A text given the text of <paramref name="key"/> in the current language when it is created.</summary>
+    public static TemplateComponent TextKey(string key) => Component("QuorLocalization.TextHelper").Set("Key", key);
 
     public static JsonObject Ref(string id) => TemplateComponent.Reference(id);
 }

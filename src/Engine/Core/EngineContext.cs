@@ -58,6 +58,14 @@ public sealed class EngineContext
     /// <summary>The application's identifier (its package name), under which its host classes are named.</summary>
     public string ApplicationIdentifier { get; set; } = Hosting.EngineHostOptions.DefaultApplicationIdentifier;
 
+    /// <summary>
+    /// The device the game takes itself to run on. The game is made for Android phones and TV
+    /// boxes, and the desktop build stands in for such a device (its host answers as the Android
+    /// host would), so every build reports Android and the Android-only paths, such as the back
+    /// key, run on the desktop too. Tests may set another platform to see those paths stay shut.
+    /// </summary>
+    public Hosting.RuntimePlatform Platform { get; set; } = Hosting.RuntimePlatform.Android;
+
     public static void Install(EngineContext context) => s_current = context;
 
     public static void Uninstall(EngineContext context)

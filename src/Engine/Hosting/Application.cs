@@ -11,6 +11,9 @@ public static class Application
     /// <summary>The application's identifier (its package name).</summary>
     public static string Identifier => EngineContext.Current.ApplicationIdentifier;
 
+    /// <summary>The device the game takes itself to run on; Android on every build.</summary>
+    public static RuntimePlatform Platform => EngineContext.Current.Platform;
+
     public static string StreamingAssetsPath => EngineContext.Current.Resources.StreamingAssetsPath;
 
     /// <summary>Frames per second the running host caps at (0 uncapped); without a host, 0 and setting it does nothing.</summary>

@@ -81,9 +81,10 @@ public sealed class EngineHost : IDisposable
 
     /// <summary>
     /// Runs frames until the window closes, the game quits or <paramref name="frameLimit"/> frames ran;
-    /// the last frame is saved to <paramref name="screenshotPath"/> when given. Returns the frames run.
+    /// the last frame is saved to <paramref name="screenshotPath"/> when given, and
+    /// <paramref name="afterFrame"/> is called after every frame has been drawn. Returns the frames run.
     /// </summary>
-    public int Run(int? frameLimit = null, string? screenshotPath = null)
+    public int Run(int? frameLimit = null, string? screenshotPath = null, Action? afterFrame = null)
     {
         int frames = 0;
         while (!QuitRequested && (frameLimit is null || frames < frameLimit))
@@ -91,6 +92,7 @@ public sealed class EngineHost : IDisposable
             frames++;
             bool last = frameLimit is not null && frames == frameLimit;
             Step(last ? screenshotPath : null);
+            afterFrame?.Invoke();
         }
 
         return frames;

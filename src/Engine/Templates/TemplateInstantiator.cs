@@ -57,7 +57,9 @@ public static class TemplateInstantiator
         var bindings = root.AddComponentWhileConstructing<TemplateBindings>();
         foreach (string id in plan.Document.Bindings)
         {
-            bindings.Add((Component)plan.ResolveReference(id, objects, components));
+            // An object's id binds its transform, the one component every object has.
+            object bound = plan.ResolveReference(id, objects, components);
+            bindings.Add(bound as Component ?? ((SceneObject)bound).Transform);
         }
 
         root.Transform.SetParent(parent, worldPositionStays: false);

@@ -28,9 +28,9 @@ internal sealed class TemplatePlan
         ResolveFields(root);
         for (int i = 0; i < Document.Bindings.Count; i++)
         {
-            if (!_componentsById.ContainsKey(Document.Bindings[i]))
+            if (!_componentsById.ContainsKey(Document.Bindings[i]) && !_nodesById.ContainsKey(Document.Bindings[i]))
             {
-                throw new TemplateException(Source, $"bindings[{i}]", $"'{Document.Bindings[i]}' is not the id of a component of this template.");
+                throw new TemplateException(Source, $"bindings[{i}]", $"'{Document.Bindings[i]}' is not the id of a component or an object of this template.");
             }
         }
 

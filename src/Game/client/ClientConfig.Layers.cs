@@ -1,4 +1,5 @@
 using QuorPlugin.Data.Json;
+using QuorPlugin.NimboCenter;
 
 namespace GameClient;
 
@@ -80,6 +81,8 @@ public sealed partial class ClientConfig
         SupportSNS = this["SupportSNS"].OptBool(SupportSNS);
         SupportMoreGame = this["SupportMoreGame"].OptBool(SupportMoreGame);
         SupportScan = this["SupportScan"].OptBool(SupportScan);
+        CheckUpdateURL = NimboCenter.CheckUpdateURL;
+        FeedbackURL = NimboCenter.FeedBackURL;
         ShareURL = this["share_url"].OptString(string.Empty);
         TypeName = this["TypeName"].OptString(TypeName) ?? TypeName;
         CanAutoLogin = this["CanAutoLogin"].OptBool(CanAutoLogin);

@@ -1,5 +1,6 @@
 using Engine.Content;
 using QuorPlugin.Data.Json;
+using QuorPlugin.NimboCenter;
 using QuorPlugin.Security;
 using QuorPlugin.Update;
 
@@ -19,6 +20,12 @@ public sealed partial class ClientConfig
     public const string DefaultNimboURL = "https://nimbo.invalid";
     public const string DefaultTalvoURL = "https://talvo.invalid";
     public const string DefaultUserCenterURL = "https://usercenter.invalid";
+
+    /// <summary>
+    /// When set, replaces the build's game-platform address: a test aid, given by the App's
+    /// command line, that points the game at a service on loopback.
+    /// </summary>
+    public static string? NimboURLOverride;
 
     public string Version = string.Empty;
     public int VersionCode;
@@ -56,6 +63,7 @@ public sealed partial class ClientConfig
         if (text is null)
         {
             Engine.Diagnostics.Log.Error($"\"{ResourceName}\" was not found among the resources; the build's defaults stay.");
+            config.Set(new JObject());
             return config;
         }
 
@@ -67,6 +75,7 @@ public sealed partial class ClientConfig
         catch (Exception e) when (e is FormatException or System.Security.Cryptography.CryptographicException)
         {
             Engine.Diagnostics.Log.Error($"\"{ResourceName}\" does not decipher ({e.Message}); the build's defaults stay.");
+            config.Set(new JObject());
             return config;
         }
 
@@ -74,7 +83,10 @@ public sealed partial class ClientConfig
         return config;
     }
 
-    /// <summary>Takes the build facts from the resource's object; its other keys are ignored and it never becomes a layer.</summary>
+    /// <summary>
+    /// Takes the build facts from the resource's object, and gives the game-platform centre its
+    /// base address; the object's other keys are ignored and it never becomes a layer.
+    /// </summary>
     public void Set(JObject data)
     {
         ArgumentNullException.ThrowIfNull(data);
@@ -83,7 +95,9 @@ public sealed partial class ClientConfig
         TVMode = data["TVMode"].OptBool(false);
         Log = data["Log"].OptBool(false);
         ShowFPS = data["ShowFPS"].OptBool(false);
-        NimboURL = data["NimboURL"].OptString(DefaultNimboURL) ?? DefaultNimboURL;
+        string? nimbo = NimboURLOverride ?? data["NimboURL"].OptString(DefaultNimboURL);
+        NimboURL = string.IsNullOrWhiteSpace(nimbo) ? DefaultNimboURL : nimbo;
+        NimboCenter.BASE_URL = NimboURL;
         NimboAppID = data["NimboAppID"].OptString(string.Empty) ?? string.Empty;
         TalvoURL = data["TalvoURL"].OptString(DefaultTalvoURL) ?? DefaultTalvoURL;
         UserCenterURL = data["UserCenterURL"].OptString(DefaultUserCenterURL) ?? DefaultUserCenterURL;

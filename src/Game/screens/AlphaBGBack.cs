@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Input;
-using Engine.Timing;
 using Engine.Widgets;
 
 namespace UI;
@@ -11,26 +10,13 @@ namespace UI;
 /// </summary>
 public class AlphaBGBack : Component, IPointerClickHandler
 {
-    private static (ModMenu? Stack, int Frame) s_lastClose;
-
-    public void OnPointerClick(PointerEventData eventData) => CloseTop();
+    public void OnPointerClick(PointerEventData eventData) => BackPress.CloseTop(destroy: true);
 
     protected override void Update()
     {
         if (Pointer.GetKeyDown(Key.Escape))
         {
-            CloseTop();
+            BackPress.CloseTop(destroy: true);
         }
-    }
-
-    private static void CloseTop()
-    {
-        if (ModMenu.Ins is not { } menu || s_lastClose == (menu, Time.FrameCount))
-        {
-            return;
-        }
-
-        s_lastClose = (menu, Time.FrameCount);
-        menu.Back(true);
     }
 }

@@ -72,6 +72,17 @@ public sealed class TemplateTests
         Assert.DoesNotContain(Probe.Journal, line => line.StartsWith("hidden:", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void BindingAnObjectsIdBindsItsTransform()
+    {
+        using var host = new TestHost();
+        string tree = Tree.Replace("\"bindings\": [ \"leafProbe\"", "\"bindings\": [ \"root\"", StringComparison.Ordinal);
+
+        SceneObject root = TemplateInstantiator.Instantiate(TemplateReader.Parse(tree, "tree.json"));
+
+        Assert.Same(root.Transform, root.GetComponent<TemplateBindings>()!.Components[0]);
+    }
+
     [Theory]
     [InlineData("\"type\": \"Engine.Tests.Templates.Probe\", \"fields\": { \"label\": \"a\", \"count\": 3", "\"type\": \"No.Such.Type\", \"fields\": { \"label\": \"a\", \"count\": 3", "root.children[0].components[0].type", "No.Such.Type")]
     [InlineData("\"count\": 3", "\"cuont\": 3", "root.children[0].components[0].fields.cuont", "no field or settable property 'cuont'")]
@@ -80,7 +91,7 @@ public sealed class TemplateTests
     [InlineData("{ \"$ref\": \"leafProbe\" }", "{ \"$ref\": \"nobody\" }", "root.components[0].fields.target", "'nobody' is not the id")]
     [InlineData("\"tint\": \"#FF000080\"", "\"tint\": \"red\"", "root.children[0].components[0].fields.tint", "not a colour")]
     [InlineData("\"label\": \"hidden\"", "\"label\": \"hidden\", \"picture\": \"Textures/none\"", "root.children[1].components[0].fields.picture", "'Textures/none'")]
-    [InlineData("\"bindings\": [ \"leafProbe\"", "\"bindings\": [ \"root\"", "bindings[0]", "not the id of a component")]
+    [InlineData("\"bindings\": [ \"leafProbe\"", "\"bindings\": [ \"nobody\"", "bindings[0]", "not the id of a component or an object")]
     [InlineData("\"version\": 1", "\"version\": 7", "version", "version 7")]
     [InlineData("\"name\": \"Hidden\",", "\"nmae\": \"Hidden\",", "root.children[1].nmae", "not a key")]
     public void AnInvalidTemplateNamesTheFileAndFieldAndBuildsNothing(string find, string replace, string location, string fragment)

@@ -3,6 +3,8 @@ using QuorPlugin.Data.Json;
 
 namespace Game.Tests.Client;
 
+// Set gives the game-platform centre its base address, which every configuration shares.
+[Collection("Engine")]
 public sealed class ClientConfigLayerTests
 {
     private readonly ClientConfig _config = new();

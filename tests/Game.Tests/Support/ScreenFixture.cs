@@ -15,8 +15,8 @@ namespace Game.Tests.Support;
 /// </summary>
 public sealed class ScreenFixture : IDisposable
 {
-    public const int MenuOrder = 0;
-    public const int TipOrder = 800;
+    public const int MenuOrder = MenuScene.MenuOrder;
+    public const int TipOrder = MenuScene.TipOrder;
 
     public ScreenFixture()
     {
@@ -25,6 +25,7 @@ public sealed class ScreenFixture : IDisposable
         Engine.Diagnostics.Log.Enabled = true;
         Log = Engine.Diagnostics.Log.Capture();
         Menu = Layer<ModMenu>("ModMenu", MenuOrder);
+        Menu.bootOnStart = false;
         Tip = Layer<ModTip>("ModTip", TipOrder);
         WaitTipObject = UIMod.GetTemplate("UI/WaitTip")!.Instantiate();
         BlackObject = UIMod.GetTemplate("UI/Black")!.Instantiate();

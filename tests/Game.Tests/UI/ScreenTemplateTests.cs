@@ -34,6 +34,11 @@ public sealed class ScreenTemplateTests
     public void EveryScreenTemplateOpensOnTheStackAndRunsWithoutAnError(string path)
     {
         using var screens = new ScreenFixture();
+        // Screens open once the launcher has loaded the text tables; a key missing from them is an error.
+        QuorPlugin.Localization.Localization.Init(QuorPlugin.Localization.LanguageEnum.en);
+        LString.Load_TalvoText();
+        LString.Load_ScriptText();
+        LString.Load_UIPrefabText();
         TemplateAsset template = UIMod.GetTemplate(path)!;
 
         UIGroup group = screens.Menu.Overlay(new[] { template }, s_showArguments.GetValueOrDefault(path));
@@ -49,7 +54,9 @@ public sealed class ScreenTemplateTests
     public void EveryScreenTheCodeOpensByNameHasATemplate()
     {
         using var screens = new ScreenFixture();
-        string[] named = CommonDialog.UINames.Append(CommonTip.ITEM_NAME).Concat(new[] { "UI/AlphaBG", "UI/WaitTip", "UI/Black", "UI/Loading" }).ToArray();
+        string[] named = CommonDialog.UINames.Append(CommonTip.ITEM_NAME)
+            .Concat(new[] { "UI/AlphaBG", "UI/WaitTip", "UI/Black", MenuScene.LoadingPath, MenuScene.BackgroundPath, MainBoard.UIName })
+            .ToArray();
 
         Assert.All(named, path => Assert.NotNull(UIMod.GetTemplate(path)));
     }

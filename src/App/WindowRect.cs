@@ -1,0 +1,18 @@
+using System.Numerics;
+using Engine;
+
+namespace Fledge.App;
+
+/// <summary>Where a rectangle of the UI lies in the window, in pixels from the top-left, as a person would point at it.</summary>
+internal static class WindowRect
+{
+    public static Rect Of(RectTransform rect)
+    {
+        Vector3[] corners = rect.GetWorldCorners();
+        float minX = corners.Min(c => c.X);
+        float maxX = corners.Max(c => c.X);
+        float minY = corners.Min(c => c.Y);
+        float maxY = corners.Max(c => c.Y);
+        return new Rect(minX, Screen.Height - maxY, maxX - minX, maxY - minY);
+    }
+}

@@ -1,0 +1,28 @@
+using Engine.Timing;
+
+namespace UI;
+
+/// <summary>
+/// The device's back key (Escape on a desktop) closing screens: one press closes one screen of
+/// the main stack, even when several components hear it or a close uncovers another that would.
+/// </summary>
+public static class BackPress
+{
+    private static (ModMenu? Stack, int Frame) s_lastClose;
+
+    /// <summary>The frame in which a back press or a backdrop click last closed a screen; -1 before any.</summary>
+    public static int LastCloseFrame { get; private set; } = -1;
+
+    /// <summary>Closes the newest screen of the main stack, unless one was closed already in this frame.</summary>
+    public static void CloseTop(bool destroy)
+    {
+        if (ModMenu.Ins is not { } menu || s_lastClose == (menu, Time.FrameCount))
+        {
+            return;
+        }
+
+        s_lastClose = (menu, Time.FrameCount);
+        LastCloseFrame = Time.FrameCount;
+        menu.Back(destroy);
+    }
+}

@@ -1,0 +1,137 @@
+using Engine;
+using Engine.Diagnostics;
+using Engine.Widgets;
+using GameClient;
+using QuorUI;
+
+namespace UI;
+
+/// <summary>
+/// The home board: play, skins, the daily sign-in, settings, the host's other games and the scan
+/// reward. It covers the main stack, and the boards above it come back to it through <see cref="Group"/>.
+/// </summary>
+public sealed class MainBoard : UIBehaviour
+{
+    public const string UIName = "UI/MainBoard";
+
+    /// <summary>The scene the level is played in, until the in-level board opens over the home board.</summary>
+    public const string LevelScene = "Board";
+
+    // The small buttons stand in one row, evenly spaced around the middle whichever of them show.
+    private const float RowStep = 250f;
+
+    public Button? btnSign;
+    public Transform? transRedPointSign;
+    public Button? btnGame;
+    public Button? btnMore;
+    public Button? btnSkin;
+    public Button? btnSetting;
+    public Button? btnScan;
+    public Transform? transRedPointScan;
+
+    /// <summary>The group the board was last opened as.</summary>
+    public static UIGroup? Group;
+
+    private ClientConfig? _watchedConfig;
+
+    /// <summary>Covers the main stack with the home board, keeping the screens below.</summary>
+    public static UIGroup? Show()
+    {
+        if (ModMenu.Ins is not { } menu)
+        {
+            Log.Error("MainBoard: no screen stack to show the home board on.");
+            return null;
+        }
+
+        Group = menu.Cover(new[] { UIName }, destroyBefore: false);
+        return Group;
+    }
+
+    // The level's own scene stands in for the in-level board, which is to open over this board.
+    public void BtnPlay() => EngineContext.Current.World.LoadScene(LevelScene);
+
+    /// <summary>Once the client has started, the scan button follows the configuration.</summary>
+    public void UpdateScanButton()
+    {
+        if (Client.Ins is not { Inited: true } client || btnScan is null)
+        {
+            return;
+        }
+
+        btnScan.SceneObject.SetActive(client.Config.SupportScan);
+    }
+
+    public override void OnUISpawned()
+    {
+        base.OnUISpawned();
+        var bind = GetComponent<ComponentAutoBindTool>();
+        btnSign = bind?.GetBindComponent<Button>(0);
+        transRedPointSign = bind?.GetBindComponent<Transform>(1);
+        btnGame = bind?.GetBindComponent<Button>(2);
+        btnMore = bind?.GetBindComponent<Button>(3);
+        btnSkin = bind?.GetBindComponent<Button>(4);
+        btnSetting = bind?.GetBindComponent<Button>(5);
+        btnScan = bind?.GetBindComponent<Button>(6);
+        transRedPointScan = bind?.GetBindComponent<Transform>(7);
+
+        btnGame?.OnClick.AddListener(BtnPlay);
+        btnMore?.OnClick.AddListener(() => Client.Ins?.Native.MoreGame());
+        if (Client.Ins is { } client)
+        {
+            _watchedConfig = client.Config;
+            _watchedConfig.OnChange += UpdateScanButton;
+        }
+    }
+
+    public override void OnUIShow(object?[] args)
+    {
+        base.OnUIShow(args);
+        ShowSignRedPoint();
+        btnMore?.SceneObject.SetActive(Client.Ins?.Config.SupportMoreGame ?? false);
+        ArrangeRow();
+        UpdateScanButton();
+    }
+
+    public override void OnUIPause(bool cover)
+    {
+        base.OnUIPause(cover);
+        if (cover)
+        {
+            MainBGManager.Ins?.onMainBoardCover();
+        }
+    }
+
+    public override void OnUIResume(bool fromCover)
+    {
+        base.OnUIResume(fromCover);
+        ShowSignRedPoint();
+        if (fromCover)
+        {
+            MainBGManager.Ins?.onMainBoardResume();
+        }
+    }
+
+    // A destroyed board must not be told of later configuration changes.
+    protected override void OnDestroy()
+    {
+        if (_watchedConfig is not null)
+        {
+            _watchedConfig.OnChange -= UpdateScanButton;
+        }
+    }
+
+    private void ArrangeRow()
+    {
+        RectTransform[] shown = new[] { btnSkin, btnSign, btnSetting, btnMore }
+            .Where(b => b is { SceneObject.ActiveSelf: true })
+            .Select(b => (RectTransform)b!.Transform)
+            .ToArray();
+        for (int i = 0; i < shown.Length; i++)
+        {
+            float x = (i - (shown.Length - 1) / 2f) * RowStep;
+            shown[i].AnchoredPosition = new System.Numerics.Vector2(x, shown[i].AnchoredPosition.Y);
+        }
+    }
+
+    private void ShowSignRedPoint() => transRedPointSign?.SceneObject.SetActive(Client.Ins?.Sign.CanSign ?? false);
+}

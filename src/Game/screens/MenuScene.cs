@@ -1,0 +1,42 @@
+using Engine;
+using Engine.Templates;
+using Engine.Widgets;
+using GameClient;
+using QuorUI;
+
+namespace UI;
+
+/// <summary>
+/// The first scene, "Menu": the home background, the main screen stack with its launcher and the
+/// loading cover, the tip layer above it, the busy indicator, the black fade, the audio manager
+/// and the back key's quit. Its launcher boots the game when the scene starts.
+/// </summary>
+public static class MenuScene
+{
+    public const string Name = "Menu";
+
+    public const string BackgroundPath = "UI/MainBG";
+    public const string LoadingPath = "UI/Loading";
+    public const string AudioManagerPath = "Audio/AudioManager";
+
+    // The toast draws above every screen of the main stack and the loading cover, below the busy indicator.
+    public const int MenuOrder = 0;
+    public const int TipOrder = 800;
+
+    public static void Build()
+    {
+        Instantiate(BackgroundPath);
+        Instantiate(AudioManagerPath);
+
+        ModMenu menu = Canvas.Create(nameof(ModMenu), MenuOrder).SceneObject.AddComponent<ModMenu>();
+        menu.goLoading = Instantiate(LoadingPath);
+        Canvas.Create(nameof(ModTip), TipOrder).SceneObject.AddComponent<ModTip>();
+        Instantiate("UI/WaitTip");
+        Instantiate("UI/Black");
+        new SceneObject(nameof(NativeBackPress)).AddComponent<NativeBackPress>();
+    }
+
+    // The scene cannot stand without its parts: a missing one fails the start with its path.
+    private static SceneObject Instantiate(string path) =>
+        (UIMod.GetTemplate(path) ?? throw new Engine.Content.ResourceNotFoundException(path, typeof(TemplateAsset), [path])).Instantiate();
+}

@@ -1,0 +1,89 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Fledge.Fakes;
+
+namespace EndToEnd.Tests;
+
+/// <summary>The real program started afresh under the session's display, as a player starts it.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class BootProgramTests : IDisposable
+{
+    private static readonly string s_homeFrames = HomeBoard.Frame.ToString(CultureInfo.InvariantCulture);
+
+    private readonly XvfbSession _display;
+    private readonly string _data = Directory.CreateTempSubdirectory("fledge-boot-").FullName;
+
+    public BootProgramTests(XvfbSession display)
+    {
+        _display = display;
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_data, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [Fact]
+    public void AFreshStartReachesTheHomeBoardAndItsPlayButtonOpensTheLevel()
+    {
+        string screenshot = Path.Combine(_data, "shots", "home.png");
+        GameRun home = Run("--frames", s_homeFrames, "--screenshot", screenshot, "--print-board");
+
+        System.Numerics.Vector2 play = HomeBoard.PlayButton(home);
+        TestPng png = TestPng.Read(screenshot);
+        Assert.Equal((540, 960), (png.Width, png.Height));
+        int distinct = Enumerable.Range(0, 200).Select(i => png[i * 53 % 540, i * 97 % 960]).Distinct().Count();
+        Assert.True(distinct > 20, $"the frame has only {distinct} distinct colours in 200 samples: not a drawn home board");
+        KeepArtefact(screenshot);
+
+        string input = new DragScript(HomeBoard.Frame).Tap(play, settleFrames: HomeBoard.AfterPlay).Write();
+        try
+        {
+            GameRun level = Run("--frames", (HomeBoard.Frame + HomeBoard.AfterPlay).ToString(CultureInfo.InvariantCulture), "--input", input, "--print-board");
+
+            Assert.Equal(36, level.Board.Length);
+            Assert.Contains('A', level.Board);
+            Assert.Equal("Playing", level.State);
+            Assert.DoesNotContain(level.Lines, l => l.StartsWith("screen ", StringComparison.Ordinal));
+        }
+        finally
+        {
+            File.Delete(input);
+        }
+    }
+
+    [Fact]
+    public void TheUpdateCheckAsksTheServiceGivenOnTheCommandLineAndTheGameGoesOnAfterItsError()
+    {
+        using var service = new FakeUpdateService { Failure = UpdateServiceFailure.ServerError };
+
+        GameRun home = Run("--frames", s_homeFrames, "--service-url", service.Root, "--print-board");
+
+        string request = Assert.Single(service.Requests);
+        JsonObject fields = (JsonObject)JsonNode.Parse(request)!;
+        Assert.Equal(10000, (int)fields["version"]!);
+        Assert.Equal("8558D32B38849ED66943B69B86E33954", (string?)fields["appId"]);
+        Assert.False(string.IsNullOrEmpty((string?)fields["udid"]));
+        Assert.Contains("热更新出错", home.Error, StringComparison.Ordinal);
+        Assert.Equal("MainBoard", home.Screen);
+    }
+
+    private GameRun Run(params string[] args)
+    {
+        GameRun run = GameProcess.Run(_display.Display, [.. args, "--data-dir", _data]);
+        return run.ExitCode == 0 ? run : throw new InvalidOperationException($"Fledge exited with {run.ExitCode}: {run.Error}");
+    }
+
+    private static void KeepArtefact(string screenshot)
+    {
+        string artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+        Directory.CreateDirectory(artefacts);
+        File.Copy(screenshot, Path.Combine(artefacts, "home.png"), overwrite: true);
+    }
+}
