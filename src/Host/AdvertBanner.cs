@@ -39,14 +39,14 @@ internal static class AdvertBanner
         edge.AnchorMax = Vector2.One;
         edge.SceneObject.AddComponent<Image>().Color = Edge;
 
-        Image bird = HostUi.AddImage(strip, "Bird", HostUi.LoadArt("Textures/Blocks/bird"), Color.White, Sun, new Vector2(200f, 100f), new Vector2(-330f, 0f));
+        Image bird = HostUi.AddImage(strip, "Bird", HostUi.LoadArt("Textures/Blocks/bird"), Color.White, Sun, new Vector2(200f, 100f), new Vector2(-300f, 0f));
         bird.Type = ImageType.Simple;
         bird.PreserveAspect = true;
         bird.RaycastTarget = false;
-        Image badge = HostUi.AddImage(strip, "Badge", HostUi.LoadArt("Textures/UI/button"), Sun, Sun, new Vector2(110f, 64f), new Vector2(-160f, 0f));
+        Image badge = HostUi.AddImage(strip, "Badge", HostUi.LoadArt("Textures/UI/panel"), Sun, Sun, new Vector2(110f, 64f), new Vector2(-130f, 0f));
         badge.RaycastTarget = false;
         HostUi.AddText(badge.Transform, "Label", texts.T(AdvertScreen.BadgeKey), 34f, Ink, new Vector2(0f, 2f), 110f).Font = bold;
-        Text line = HostUi.AddText(strip, "Line", texts.T(LineKey), 40f, Ink, new Vector2(150f, 0f), 480f);
+        Text line = HostUi.AddText(strip, "Line", texts.T(LineKey), 44f, Ink, new Vector2(200f, 0f), 500f);
         line.Font = regular;
         line.Alignment = TextAnchor.MiddleLeft;
         return canvas.SceneObject;

@@ -20,6 +20,7 @@ internal static class AdvertScreen
     public const string HeadlineKey = "HOST_ADVERTSCREEN_BUILD_2";
     public const string StandInKey = "HOST_ADVERTSCREEN_BUILD_3";
     public const string RewardKey = "HOST_ADVERTSCREEN_BUILD_4";
+    public const string CarryOnKey = "HOST_ADVERTSCREEN_BUILD_5";
 
     // Over the game and its banner, under the host's quit prompt.
     private const int SortOrder = 29500;
@@ -43,7 +44,7 @@ internal static class AdvertScreen
         Transform root = canvas.Transform;
         HostUi.Stretched(root, "Cover").SceneObject.AddComponent<Image>().Color = Cover;
 
-        RectTransform badge = HostUi.AddImage(root, "Badge", HostUi.LoadArt("Textures/UI/button"), Sun, Sun, new Vector2(150f, 84f), new Vector2(120f, -96f)).RectTransform;
+        RectTransform badge = HostUi.AddImage(root, "Badge", HostUi.LoadArt("Textures/UI/panel"), Sun, Sun, new Vector2(150f, 84f), new Vector2(120f, -96f)).RectTransform;
         PinTo(badge, new Vector2(0f, 1f));
         HostUi.AddText(badge, "Label", texts.T(BadgeKey), 44f, Ink, new Vector2(0f, 2f), 150f).Font = bold;
 
@@ -60,10 +61,8 @@ internal static class AdvertScreen
 
         HostUi.AddText(card.Transform, "Headline", texts.T(HeadlineKey), 66f, Ink, new Vector2(0f, -220f), 820f).Font = bold;
         HostUi.AddText(card.Transform, "StandIn", texts.T(StandInKey), 42f, SoftInk, new Vector2(0f, -320f), 820f).Font = regular;
-        if (kind == AdvertKind.Rewarded)
-        {
-            HostUi.AddText(card.Transform, "Reward", texts.T(RewardKey), 42f, SoftInk, new Vector2(0f, -390f), 820f).Font = regular;
-        }
+        string promise = texts.T(kind == AdvertKind.Rewarded ? RewardKey : CarryOnKey);
+        HostUi.AddText(card.Transform, "Promise", promise, 42f, SoftInk, new Vector2(0f, -390f), 820f).Font = regular;
 
         Image track = HostUi.AddImage(root, "Track", null, Track, Track, new Vector2(800f, 22f), new Vector2(0f, -580f));
         RectTransform fill = HostUi.Stretched(track.Transform, "Fill");
