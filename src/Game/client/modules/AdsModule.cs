@@ -60,44 +60,31 @@ public sealed class AdsModule : BaseModule
     public void HideBanner() => Native.HideBannerAds();
 
     /// <summary>Asks the host for a native advert over <paramref name="rect"/>; <paramref name="mainCamera"/> is the camera that draws it, none for an overlay canvas.</summary>
-    public void ShowNative(RectTransform? rect, Camera? mainCamera, string placement)
-    {
-        if (rect is null)
-        {
-            Log.Error("[AdModule]:ShowNative Rect is NULL");
-            return;
-        }
-
-        Native.ShowNativeAds(placement, GetCornerInfo(rect, mainCamera));
-    }
+    public void ShowNative(RectTransform? rect, Camera? mainCamera, string placement) =>
+        ShowPositioned(nameof(ShowNative), rect, mainCamera, corners => Native.ShowNativeAds(placement, corners));
 
     public void HideNative() => Native.HideNativeAds();
 
-    public void ShowFloat(RectTransform? rect, Camera? mainCamera, string placement)
-    {
-        if (rect is null)
-        {
-            Log.Error("[AdModule]:ShowFloat Rect is NULL");
-            return;
-        }
-
-        Native.ShowFloatAds(placement, GetCornerInfo(rect, mainCamera));
-    }
+    public void ShowFloat(RectTransform? rect, Camera? mainCamera, string placement) =>
+        ShowPositioned(nameof(ShowFloat), rect, mainCamera, corners => Native.ShowFloatAds(placement, corners));
 
     public void HideFloat() => Native.HideFloatAds();
 
-    public void ShowBox(RectTransform? rect, Camera? mainCamera, string placement)
+    public void ShowBox(RectTransform? rect, Camera? mainCamera, string placement) =>
+        ShowPositioned(nameof(ShowBox), rect, mainCamera, corners => Native.ShowBoxAds(placement, corners));
+
+    public void HideBox() => Native.HideBoxAds();
+
+    private static void ShowPositioned(string operation, RectTransform? rect, Camera? mainCamera, Action<string> send)
     {
         if (rect is null)
         {
-            Log.Error("[AdModule]:ShowBox Rect is NULL");
+            Log.Error($"[AdModule]:{operation} Rect is NULL");
             return;
         }
 
-        Native.ShowBoxAds(placement, GetCornerInfo(rect, mainCamera));
+        send(GetCornerInfo(rect, mainCamera));
     }
-
-    public void HideBox() => Native.HideBoxAds();
 
     /// <summary>
     /// The rectangle as the host places an advert: "left|top|width|height", each a fraction of the
