@@ -1,10 +1,8 @@
 using System.Numerics;
-using Engine;
 using Engine.Content;
 using Engine.Hosting;
 using Engine.Raylib;
 using Engine.Templates;
-using Engine.Timing;
 using Engine.Widgets;
 using QuorUI;
 using UI;
@@ -46,7 +44,7 @@ public sealed class ScreenWindowTests : IDisposable
 
         CommonDialog.Confirm("Restart level?", "Your moves on this board will be lost.", null, null);
         TestPng dialog = Shot(host, $"dialog-{width}x{height}", seconds: 0.4);
-        Assert.True(Brightness(dialog[3, 3]) < 400, "the backdrop dims the screen around the dialog");
+        Assert.True(WindowFrames.Brightness(dialog[3, 3]) < 400, "the backdrop dims the screen around the dialog");
         Point panelInside = At(centre + new Vector2(-410f * scale, 0f));
         Assert.Equal((0xFF, 0xFA, 0xF0), Rgb(dialog[panelInside.X, panelInside.Y]));
 
@@ -58,12 +56,12 @@ public sealed class ScreenWindowTests : IDisposable
         CommonTip.Show("Five scans a day: come back tomorrow");
         TestPng toast = Shot(host, $"toast-{width}x{height}", seconds: 0.5);
         Point pill = At(centre + new Vector2(-380f * scale, 560f * scale));
-        Assert.True(Brightness(toast[pill.X, pill.Y]) < 250, "the toast's dark pill lies in the lower third");
+        Assert.True(WindowFrames.Brightness(toast[pill.X, pill.Y]) < 250, "the toast's dark pill lies in the lower third");
 
         WaitTip.Show();
         TestPng busy = Shot(host, $"busy-{width}x{height}", seconds: 1.4);
         Point panelEdge = At(centre + new Vector2(-115f * scale, 0f));
-        Assert.True(Brightness(busy[panelEdge.X, panelEdge.Y]) < 250, "the busy indicator's dark panel is in the middle");
+        Assert.True(WindowFrames.Brightness(busy[panelEdge.X, panelEdge.Y]) < 250, "the busy indicator's dark panel is in the middle");
         Assert.True(Lightest(busy, At(centre - new Vector2(95f * scale)), At(centre + new Vector2(95f * scale))) > 600, "its ring of light beads turns on the panel");
         WaitTip.Hide();
 
@@ -93,42 +91,19 @@ public sealed class ScreenWindowTests : IDisposable
         // The play button's green face just below the middle, the sky above the title.
         (byte r, byte g, byte b, _) = home[(int)centre.X, (int)(centre.Y + 110f * scale)];
         Assert.True(g > r + 40 && g > b + 20, $"the play button is green below the middle, not ({r}, {g}, {b})");
-        Assert.True(Brightness(home[(int)centre.X, 2]) > 450, "the pale sky is at the top");
+        Assert.True(WindowFrames.Brightness(home[(int)centre.X, 2]) > 450, "the pale sky is at the top");
     }
 
     private static void BuildLayers()
     {
-        Canvas below = Canvas.Create("Board", sortOrder: -100);
-        var sky = new SceneObject("Sky", rect: true);
-        var rect = (RectTransform)sky.Transform;
-        rect.SetParent(below.Transform, worldPositionStays: false);
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        sky.AddComponent<Image>().Sprite = Resources.Load<Sprite>("Textures/Background/sky");
-
+        WindowFrames.Sky();
         Canvas.Create("ModMenu", sortOrder: 0).SceneObject.AddComponent<ModMenu>().bootOnStart = false;
         Canvas.Create("ModTip", sortOrder: 800).SceneObject.AddComponent<ModTip>();
         UIMod.GetTemplate("UI/WaitTip")!.Instantiate();
         UIMod.GetTemplate("UI/Black")!.Instantiate();
     }
 
-    /// <summary>Runs frames for <paramref name="seconds"/> of real time, then saves the next frame and reads it back.</summary>
-    private static TestPng Shot(EngineHost host, string name, double seconds)
-    {
-        double until = Time.RealTimeSinceStartup + seconds;
-        do
-        {
-            host.Step();
-        }
-        while (Time.RealTimeSinceStartup < until);
-
-        string artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts", "screens");
-        Directory.CreateDirectory(artefacts);
-        string path = Path.Combine(artefacts, name + ".png");
-        host.Step(path);
-        return TestPng.Read(path);
-    }
+    private static TestPng Shot(EngineHost host, string name, double seconds) => WindowFrames.Shot(host, "screens", name, seconds);
 
     private static int Lightest(TestPng png, Point from, Point to)
     {
@@ -137,7 +112,7 @@ public sealed class ScreenWindowTests : IDisposable
         {
             for (int x = from.X; x < to.X; x++)
             {
-                lightest = Math.Max(lightest, Brightness(png[x, y]));
+                lightest = Math.Max(lightest, WindowFrames.Brightness(png[x, y]));
             }
         }
 
@@ -145,8 +120,6 @@ public sealed class ScreenWindowTests : IDisposable
     }
 
     private static Point At(Vector2 pixel) => new((int)pixel.X, (int)pixel.Y);
-
-    private static int Brightness((byte R, byte G, byte B, byte A) pixel) => pixel.R + pixel.G + pixel.B;
 
     private static (int, int, int) Rgb((byte R, byte G, byte B, byte A) pixel) => (pixel.R, pixel.G, pixel.B);
 

@@ -1,5 +1,10 @@
+using System.Numerics;
 using Engine;
 using Engine.Backends;
+using Engine.Content;
+using Engine.Hosting;
+using Engine.Timing;
+using Engine.Widgets;
 
 namespace EndToEnd.Tests;
 
@@ -43,5 +48,40 @@ internal static class WindowFrames
         }
 
         return maxX < 0 ? null : (minX, minY, maxX + 1, maxY + 1);
+    }
+
+    /// <summary>
+    /// Runs frames for <paramref name="seconds"/> of real time, then saves the next frame as
+    /// "artifacts/<paramref name="folder"/>/<paramref name="name"/>.png" in the output and reads it back.
+    /// </summary>
+    public static TestPng Shot(EngineHost host, string folder, string name, double seconds)
+    {
+        double until = Time.RealTimeSinceStartup + seconds;
+        do
+        {
+            host.Step();
+        }
+        while (Time.RealTimeSinceStartup < until);
+
+        string artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts", folder);
+        Directory.CreateDirectory(artefacts);
+        string path = Path.Combine(artefacts, name + ".png");
+        host.Step(path);
+        return TestPng.Read(path);
+    }
+
+    public static int Brightness((byte R, byte G, byte B, byte A) pixel) => pixel.R + pixel.G + pixel.B;
+
+    /// <summary>A game screen to draw over: the sky across the whole window, under every other canvas.</summary>
+    public static void Sky()
+    {
+        Canvas below = Canvas.Create("Board", sortOrder: -100);
+        var sky = new SceneObject("Sky", rect: true);
+        var rect = (RectTransform)sky.Transform;
+        rect.SetParent(below.Transform, worldPositionStays: false);
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        sky.AddComponent<Image>().Sprite = Resources.Load<Sprite>("Textures/Background/sky");
     }
 }
