@@ -42,11 +42,7 @@ internal static class FrameBench
             return 2;
         }
 
-        string content = Path.Combine(AppContext.BaseDirectory, "content");
-        if (!Directory.Exists(content))
-        {
-            content = RepositoryPaths.Content;
-        }
+        string content = BenchContent.Root;
 
         ComponentTypes.Register(typeof(BoxBase).Assembly);
         output.WriteLine($"{TimedFrames} frames after {WarmupFrames} untimed, frame rate uncapped");
