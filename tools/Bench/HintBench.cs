@@ -5,9 +5,7 @@ using Engine.Headless;
 using Engine.Hosting;
 using Engine.Raylib;
 using Engine.Templates;
-using Fledge.App;
 using Game;
-using UI;
 
 namespace Fledge.Tools;
 
@@ -26,17 +24,6 @@ internal static class HintBench
     // A hint waits 1 s before it solves: a minute of frames is far more than any level needs.
     private const int StartFrameLimit = 3600;
 
-    /// <summary>The in-level board on <paramref name="level"/>, without a client: enough to play and hint.</summary>
-    public static void BuildBoard(int level)
-    {
-        PlayScene.BuildLayers();
-        GameManager.Ins!.NowMap = level;
-        GameBoard.Show();
-    }
-
-    /// <summary>The in-level board on level 1, as a fresh player first sees it.</summary>
-    public static void BuildBoard() => BuildBoard(1);
-
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
         if (args.Length > 0)
@@ -47,42 +34,42 @@ internal static class HintBench
 
         ComponentTypes.Register(typeof(BoxBase).Assembly);
         string content = BenchContent.Root;
-        using (var host = Open(new HeadlessPlatform(App.Program.WindowWidth, App.Program.WindowHeight), content, out string data))
-        {
-            try
-            {
-                MeasureStarts(host, output);
-            }
-            finally
-            {
-                Directory.Delete(data, recursive: true);
-            }
-        }
+        OnBoard(Headless(), content, host => MeasureStarts(host, output));
 
         output.WriteLine($"hint playback on level {PlaybackLevel}: {TimedFrames} frames after {WarmupFrames} untimed, solve frames left out");
-        MeasurePlayback(new HeadlessPlatform(App.Program.WindowWidth, App.Program.WindowHeight), "headless", content, output);
+        OnBoard(Headless(), content, host => MeasurePlayback(host, "headless", output));
         if (!DisplayProbe.TryOpen(out string reason))
         {
             output.WriteLine($"window: not measured ({reason})");
             return 0;
         }
 
-        MeasurePlayback(
-            RaylibPlatform.Open(new RaylibWindowOptions { Width = App.Program.WindowWidth, Height = App.Program.WindowHeight, TargetFps = 0 }),
-            "window 540x960",
-            content,
-            output);
+        IPlatform window = RaylibPlatform.Open(new RaylibWindowOptions { Width = App.Program.WindowWidth, Height = App.Program.WindowHeight, TargetFps = 0 });
+        OnBoard(window, content, host => MeasurePlayback(host, "window 540x960", output));
         return 0;
     }
 
-    private static EngineHost Open(IPlatform platform, string content, out string data)
+    private static HeadlessPlatform Headless() => new(App.Program.WindowWidth, App.Program.WindowHeight);
+
+    /// <summary>Runs <paramref name="measure"/> on the in-level board in a fresh data folder, and cleans up after it.</summary>
+    private static void OnBoard(IPlatform platform, string content, Action<EngineHost> measure)
     {
-        data = Directory.CreateTempSubdirectory("fledge-bench-").FullName;
-        var host = new EngineHost(platform, new EngineHostOptions { ContentRoot = content, DataDirectory = data });
-        host.Context.World.RegisterScene("Hint", () => BuildBoard(FirstHintLevel));
-        host.Context.World.LoadSceneNow("Hint");
-        host.Step();
-        return host;
+        string data = Directory.CreateTempSubdirectory("fledge-bench-").FullName;
+        try
+        {
+            using (platform)
+            using (var host = new EngineHost(platform, new EngineHostOptions { ContentRoot = content, DataDirectory = data }))
+            {
+                host.Context.World.RegisterScene("Hint", () => BoardBenchScene.Build(FirstHintLevel));
+                host.Context.World.LoadSceneNow("Hint");
+                host.Step();
+                measure(host);
+            }
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
     }
 
     /// <summary>The longest frame from a hint's request to its first move, for every level with a hint.</summary>
@@ -124,45 +111,34 @@ internal static class HintBench
     }
 
     /// <summary>Frame times while the hint moves blocks, starting it again whenever it ends.</summary>
-    private static void MeasurePlayback(IPlatform platform, string platformName, string content, TextWriter output)
+    private static void MeasurePlayback(EngineHost host, string platformName, TextWriter output)
     {
-        using (platform)
-        using (EngineHost host = Open(platform, content, out string data))
+        GameManager manager = GameManager.Ins!;
+        manager.LoadGame(PlaybackLevel);
+        host.Step();
+        string start = BoardPrinter.Print(manager.BoxBases);
+        var times = new List<double>(TimedFrames);
+        int counted = 0;
+        while (times.Count < TimedFrames)
         {
-            try
+            if (manager.State == GameState.Playing)
             {
-                GameManager manager = GameManager.Ins!;
-                manager.LoadGame(PlaybackLevel);
-                host.Step();
-                string start = BoardPrinter.Print(manager.BoxBases);
-                var times = new List<double>(TimedFrames);
-                int counted = 0;
-                while (times.Count < TimedFrames)
-                {
-                    if (manager.State == GameState.Playing)
-                    {
-                        manager.StartAutoFindPath();
-                    }
-
-                    // Until its first move a hint is waiting or solving, which the start figure covers.
-                    bool moving = manager.State == GameState.Auto && BoardPrinter.Print(manager.BoxBases) != start;
-                    double ms = TimedStep(host);
-                    if (moving && ++counted > WarmupFrames)
-                    {
-                        times.Add(ms);
-                    }
-                }
-
-                times.Sort();
-                double mean = times.Average();
-                double p95 = times[(int)Math.Ceiling(0.95 * times.Count) - 1];
-                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"hint playback, {platformName}: mean {mean:0.000} ms, p95 {p95:0.000} ms per frame"));
+                manager.StartAutoFindPath();
             }
-            finally
+
+            // Until its first move a hint is waiting or solving, which the start figure covers.
+            bool moving = manager.State == GameState.Auto && BoardPrinter.Print(manager.BoxBases) != start;
+            double ms = TimedStep(host);
+            if (moving && ++counted > WarmupFrames)
             {
-                Directory.Delete(data, recursive: true);
+                times.Add(ms);
             }
         }
+
+        times.Sort();
+        double mean = times.Average();
+        double p95 = times[(int)Math.Ceiling(0.95 * times.Count) - 1];
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"hint playback, {platformName}: mean {mean:0.000} ms, p95 {p95:0.000} ms per frame"));
     }
 
     private static double TimedStep(EngineHost host)
