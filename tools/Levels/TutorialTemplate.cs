@@ -20,7 +20,7 @@ internal static class TutorialTemplate
     private const float ChevronSize = 80f;
     private const float DimAlpha = 0.6f;
     private const int ChevronCount = 3;
-    private static readonly Vector2 TipSize = new(460f, 110f);
+    private static readonly Vector2 TipSize = new(480f, 124f);
 
     // The tips' texts come from the text tables by these keys; the English ones stand in the template.
     private static readonly (string Key, string English)[] Tips =
@@ -115,7 +115,7 @@ internal static class TutorialTemplate
         text.With(new TemplateComponent("Engine.Widgets.Text")
             .Set("value", Tips[step].English)
             .Set("font", TipFont)
-            .Set("fontSize", 40)
+            .Set("fontSize", 46)
             .Set("color", Ink)
             .Set("alignment", "MiddleCenter")
             .Set("raycastTarget", false));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Widgets;
 using Game.Tests.Support;
+using QuorPlugin.Localization;
 
 namespace Game.Tests.Puzzle.Session;
 
@@ -23,6 +24,8 @@ public sealed class TutorialTests
         level.Frames();
         return level.Manager.goNowMap!.GetComponent<GameGuide>()!;
     }
+
+    private static string Tip(GameGuide guide, int step) => guide.targets[step].GetComponentInChildren<Text>()!.Value;
 
     private static void AssertStepShown(GameGuide guide, int step)
     {
@@ -86,9 +89,21 @@ public sealed class TutorialTests
     public void TheTipsTakeTheirTextsFromTheTextTables()
     {
         using var level = new LevelFixture();
-        GameGuide guide = LoadTutorial(level);
-        Text tip = guide.targets[0].GetComponentInChildren<Text>(includeInactive: true)!;
+        LanguageEnum previous = Localization.Language;
+        Localization.Init(LanguageEnum.zh);
+        try
+        {
+            LString.Load_UIPrefabText();
+            GameGuide guide = LoadTutorial(level);
+            Assert.Equal("把木块拖到这里", Tip(guide, 0));
 
-        Assert.Equal(LocalizedUtil.T("Map1_TargetPos0_Tip_Text"), tip.Value);
+            // A tip takes its text when it is first shown.
+            level.DragCells(GuidedDrags[0].From, GuidedDrags[0].To);
+            Assert.Equal("再把这块拖到这里", Tip(guide, 1));
+        }
+        finally
+        {
+            Localization.Init(previous);
+        }
     }
 }
