@@ -1,13 +1,7 @@
 using Engine;
 using Engine.Content;
-using Engine.Headless;
-using Engine.Hosting;
-using Engine.Interop;
 using Engine.Templates;
-using Fledge.App;
-using Fledge.Host;
 using GameClient;
-using QuorPlugin.Data.Json;
 using UI;
 
 namespace EndToEnd.Tests;
@@ -19,24 +13,12 @@ namespace EndToEnd.Tests;
 [Collection(BridgeMeetsDesktopHostTests.Name)]
 public sealed class AdvertSoundTests : IDisposable
 {
-    private readonly string _data = Directory.CreateTempSubdirectory("fledge-advert-sound-").FullName;
-    private readonly HeadlessPlatform _platform = new();
-    private readonly EngineHost _engine;
-    private readonly DesktopHost _desktop;
+    private readonly HeadlessDesktop _desktop = new();
     private readonly AudioManager _audio;
     private readonly List<bool> _rewards = new();
 
     public AdvertSoundTests()
     {
-        NativeModule.ForgetHost();
-        HostRegistry.Clear();
-        _engine = new EngineHost(_platform, new EngineHostOptions
-        {
-            ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
-            DataDirectory = _data,
-            ApplicationIdentifier = Program.ApplicationIdentifier,
-        });
-        _desktop = DesktopHost.Install();
         ComponentTypes.Register(typeof(AudioManager).Assembly);
         _audio = Resources.Load<TemplateAsset>("Audio/AudioManager").Instantiate().GetComponent<AudioManager>()!;
 
@@ -52,15 +34,12 @@ public sealed class AdvertSoundTests : IDisposable
 
     private float MusicVolume => _audio.MusicPlayer!.Vol;
 
-    private SceneObject Advert => _engine.Context.World.Roots.Single(r => r.Name == "StandInAdvert" && !r.IsDestroyPending);
+    private SceneObject Advert => _desktop.Engine.Context.World.Roots.Single(r => r.Name == "StandInAdvert" && !r.IsDestroyPending);
 
     public void Dispose()
     {
-        _desktop.Dispose();
-        _engine.Dispose();
-        NativeModule.ForgetHost();
         Client.Ins = null;
-        Directory.Delete(_data, recursive: true);
+        _desktop.Dispose();
     }
 
     [Fact]
@@ -84,7 +63,7 @@ public sealed class AdvertSoundTests : IDisposable
         WatchRewarded();
         StepUntil(() => MusicVolume == 0f);
 
-        _platform.NextInput.KeysPressed.Add(Engine.Input.Key.Escape);
+        _desktop.Platform.NextInput.KeysPressed.Add(Engine.Input.Key.Escape);
         StepUntil(() => _rewards.Count > 0);
 
         Assert.Equal([false], _rewards);
@@ -115,13 +94,5 @@ public sealed class AdvertSoundTests : IDisposable
             _rewards.Add(answer?["Status"].OptBool(false) ?? false);
         });
 
-    private void StepUntil(Func<bool> condition)
-    {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "The advert never got there.");
-            _engine.Step();
-        }
-    }
+    private void StepUntil(Func<bool> condition) => _desktop.StepUntil(condition, "The advert never got there.");
 }

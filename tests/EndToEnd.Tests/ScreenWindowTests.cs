@@ -4,7 +4,6 @@ using Engine.Content;
 using Engine.Hosting;
 using Engine.Raylib;
 using Engine.Templates;
-using Engine.Timing;
 using Engine.Widgets;
 using QuorUI;
 using UI;
@@ -46,7 +45,7 @@ public sealed class ScreenWindowTests : IDisposable
 
         CommonDialog.Confirm("Restart level?", "Your moves on this board will be lost.", null, null);
         TestPng dialog = Shot(host, $"dialog-{width}x{height}", seconds: 0.4);
-        Assert.True(Brightness(dialog[3, 3]) < 400, "the backdrop dims the screen around the dialog");
+        Assert.True(WindowFrames.Brightness(dialog[3, 3]) < 400, "the backdrop dims the screen around the dialog");
         Point panelInside = At(centre + new Vector2(-410f * scale, 0f));
         Assert.Equal((0xFF, 0xFA, 0xF0), Rgb(dialog[panelInside.X, panelInside.Y]));
 
@@ -58,12 +57,12 @@ public sealed class ScreenWindowTests : IDisposable
         CommonTip.Show("Five scans a day: come back tomorrow");
         TestPng toast = Shot(host, $"toast-{width}x{height}", seconds: 0.5);
         Point pill = At(centre + new Vector2(-380f * scale, 560f * scale));
-        Assert.True(Brightness(toast[pill.X, pill.Y]) < 250, "the toast's dark pill lies in the lower third");
+        Assert.True(WindowFrames.Brightness(toast[pill.X, pill.Y]) < 250, "the toast's dark pill lies in the lower third");
 
         WaitTip.Show();
         TestPng busy = Shot(host, $"busy-{width}x{height}", seconds: 1.4);
         Point panelEdge = At(centre + new Vector2(-115f * scale, 0f));
-        Assert.True(Brightness(busy[panelEdge.X, panelEdge.Y]) < 250, "the busy indicator's dark panel is in the middle");
+        Assert.True(WindowFrames.Brightness(busy[panelEdge.X, panelEdge.Y]) < 250, "the busy indicator's dark panel is in the middle");
         Assert.True(Lightest(busy, At(centre - new Vector2(95f * scale)), At(centre + new Vector2(95f * scale))) > 600, "its ring of light beads turns on the panel");
         WaitTip.Hide();
 
@@ -89,22 +88,7 @@ public sealed class ScreenWindowTests : IDisposable
         UIMod.GetTemplate("UI/Black")!.Instantiate();
     }
 
-    /// <summary>Runs frames for <paramref name="seconds"/> of real time, then saves the next frame and reads it back.</summary>
-    private static TestPng Shot(EngineHost host, string name, double seconds)
-    {
-        double until = Time.RealTimeSinceStartup + seconds;
-        do
-        {
-            host.Step();
-        }
-        while (Time.RealTimeSinceStartup < until);
-
-        string artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts", "screens");
-        Directory.CreateDirectory(artefacts);
-        string path = Path.Combine(artefacts, name + ".png");
-        host.Step(path);
-        return TestPng.Read(path);
-    }
+    private static TestPng Shot(EngineHost host, string name, double seconds) => WindowFrames.Shot(host, "screens", name, seconds);
 
     private static int Lightest(TestPng png, Point from, Point to)
     {
@@ -113,7 +97,7 @@ public sealed class ScreenWindowTests : IDisposable
         {
             for (int x = from.X; x < to.X; x++)
             {
-                lightest = Math.Max(lightest, Brightness(png[x, y]));
+                lightest = Math.Max(lightest, WindowFrames.Brightness(png[x, y]));
             }
         }
 
@@ -121,8 +105,6 @@ public sealed class ScreenWindowTests : IDisposable
     }
 
     private static Point At(Vector2 pixel) => new((int)pixel.X, (int)pixel.Y);
-
-    private static int Brightness((byte R, byte G, byte B, byte A) pixel) => pixel.R + pixel.G + pixel.B;
 
     private static (int, int, int) Rgb((byte R, byte G, byte B, byte A) pixel) => (pixel.R, pixel.G, pixel.B);
 
