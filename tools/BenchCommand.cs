@@ -16,9 +16,11 @@ internal static class BenchCommand
                 return RpcBench.Run(args[1..], output, error);
             case "startup":
                 return StartupBench.Run(args[1..], output, error);
+            case "hint":
+                return HintBench.Run(args[1..], output, error);
         }
 
-        error.WriteLine("usage: fledge-tools bench frames|json|download|rpc|startup");
+        error.WriteLine("usage: fledge-tools bench frames|json|download|rpc|startup|hint");
         return 2;
     }
 }

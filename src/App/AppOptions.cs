@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game;
 
 namespace Fledge.App;
 
@@ -22,6 +23,8 @@ internal sealed class AppOptions
           --print-startup     print the start-up figures: milliseconds from the process start to the
                               first drawn frame and to the home board, peak resident memory (KiB)
                               and the managed heap (bytes)
+          --level N           once the game has started, open the in-level board on level N (1 to
+                              200), whatever is unlocked
           --help              show this text
         """;
 
@@ -40,6 +43,8 @@ internal sealed class AppOptions
     public string? ServiceUrl { get; private set; }
 
     public bool PrintStartup { get; private set; }
+
+    public int? Level { get; private set; }
 
     public bool Help { get; private set; }
 
@@ -90,6 +95,15 @@ internal sealed class AppOptions
                     break;
                 case "--input":
                     options.InputPath = Value(args, ref i, arg);
+                    break;
+                case "--level":
+                    string number = Value(args, ref i, arg);
+                    if (!int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out int level) || level is < 1 or > GameManager.MaxMap)
+                    {
+                        throw new FormatException($"--level takes a level number from 1 to {GameManager.MaxMap}, not '{number}'.");
+                    }
+
+                    options.Level = level;
                     break;
                 default:
                     throw new FormatException($"unknown option '{arg}'.");

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Engine;
 using Engine.Backends;
 using Engine.Content;
@@ -72,24 +73,19 @@ public static class Program
 
             ComponentTypes.Register(typeof(BoxBase).Assembly);
             ClientConfig.NimboURLOverride = options.ServiceUrl;
-            BoardScene? scene = null;
             World world = host.Context.World;
             world.RegisterScene(MenuScene.Name, MenuScene.Build);
-            world.RegisterScene(MainBoard.LevelScene, () => scene = BoardScene.Build());
             world.LoadSceneNow(MenuScene.Name);
+            if (options.Level is { } level)
+            {
+                LevelOpener.Install(level);
+            }
 
             StartupWatch? startup = options.PrintStartup ? new StartupWatch() : null;
             host.Run(options.Frames, options.ScreenshotPath, startup is null ? null : startup.AfterFrame);
-            if (options.PrintBoard)
+            if (options.PrintBoard && !PrintBoard(output))
             {
-                if (scene is not null && SceneObject.IsAlive(scene.Manager.SceneObject))
-                {
-                    PrintBoard(scene, output);
-                }
-                else
-                {
-                    PrintTopScreen(output);
-                }
+                PrintTopScreen(output);
             }
 
             startup?.Print(output);
@@ -117,11 +113,19 @@ public static class Program
             ? new HeadlessPlatform(WindowWidth, WindowHeight)
             : RaylibPlatform.Open(new RaylibWindowOptions { Width = WindowWidth, Height = WindowHeight, Title = "Fledge" });
 
-    private static void PrintBoard(BoardScene scene, TextWriter output)
+    /// <summary>The level in play, when a level is on the in-level board.</summary>
+    private static bool PrintBoard(TextWriter output)
     {
-        output.WriteLine(BoardPrinter.Print(scene.Manager.BoxBases));
-        output.WriteLine(Rectangle("board-rect", WindowRect.Of(scene.MapRoot)));
-        output.WriteLine($"state {scene.Manager.State}");
+        if (GameManager.Ins is not { } manager || GameUIReferences.Ins?.mapRoot is not { } mapRoot || !Component.IsAlive(mapRoot))
+        {
+            return false;
+        }
+
+        output.WriteLine(BoardPrinter.Print(manager.BoxBases));
+        output.WriteLine(Rectangle("board-rect", WindowRect.Of(mapRoot)));
+        output.WriteLine($"level {manager.NowMap}");
+        output.WriteLine($"state {manager.State}");
+        return true;
     }
 
     /// <summary>The newest screen of the main stack and the buttons on it that can be pressed.</summary>

@@ -98,4 +98,11 @@ internal static class UiNode
     public static TemplateComponent TextKey(string key) => Component("QuorLocalization.TextHelper").Set("Key", key);
 
     public static JsonObject Ref(string id) => TemplateComponent.Reference(id);
+
+    /// <summary>Names the component, for references and the template's binding list.</summary>
+    public static TemplateComponent WithId(this TemplateComponent component, string id)
+    {
+        component.Id = id;
+        return component;
+    }
 }

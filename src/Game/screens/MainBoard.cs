@@ -14,9 +14,6 @@ public sealed class MainBoard : UIBehaviour
 {
     public const string UIName = "UI/MainBoard";
 
-    /// <summary>The scene the level is played in, until the in-level board opens over the home board.</summary>
-    public const string LevelScene = "Board";
-
     // The small buttons stand in one row, evenly spaced around the middle whichever of them show.
     private const float RowStep = 250f;
 
@@ -48,7 +45,7 @@ public sealed class MainBoard : UIBehaviour
     }
 
     // The level's own scene stands in for the in-level board, which is to open over this board.
-    public void BtnPlay() => EngineContext.Current.World.LoadScene(LevelScene);
+    public void BtnPlay() => GameBoard.Show();
 
     /// <summary>Once the client has started, the scan button follows the configuration.</summary>
     public void UpdateScanButton()

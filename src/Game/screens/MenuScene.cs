@@ -1,13 +1,14 @@
 using Engine;
 using Engine.Templates;
 using Engine.Widgets;
+using Game;
 using GameClient;
 using QuorUI;
 
 namespace UI;
 
 /// <summary>
-/// The first scene, "Menu": the home background, the main screen stack with its launcher and the
+/// The first scene, "Menu": the home background, the game manager, the main screen stack with its launcher and the
 /// loading cover, the tip layer above it, the busy indicator, the black fade, the audio manager
 /// and the back key's quit. Its launcher boots the game when the scene starts.
 /// </summary>
@@ -26,6 +27,7 @@ public static class MenuScene
     public static void Build()
     {
         Instantiate(BackgroundPath);
+        new SceneObject(nameof(GameManager)).AddComponent<GameManager>();
         Instantiate(AudioManagerPath);
 
         ModMenu menu = Canvas.Create(nameof(ModMenu), MenuOrder).SceneObject.AddComponent<ModMenu>();

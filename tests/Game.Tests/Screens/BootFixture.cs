@@ -30,8 +30,9 @@ internal sealed class BootFixture : IDisposable
         {
             MenuLoads++;
             MenuScene.Build();
+            // The game manager switches the log off as it is made; these tests read the launcher's lines.
+            Engine.Diagnostics.Log.Enabled = true;
         });
-        Host.World.RegisterScene(MainBoard.LevelScene, () => LevelLoads++);
     }
 
     public TestHost Host { get; }
@@ -47,8 +48,6 @@ internal sealed class BootFixture : IDisposable
     public PinnedClock Clock { get; }
 
     public int MenuLoads { get; private set; }
-
-    public int LevelLoads { get; private set; }
 
     public static ModMenu Menu => ModMenu.Ins ?? throw new InvalidOperationException("no launcher");
 

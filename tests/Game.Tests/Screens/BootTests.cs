@@ -147,6 +147,9 @@ public sealed class BootTests : IDisposable
         board.btnGame!.OnClick.Invoke();
         _boot.Host.Frames();
 
-        Assert.Equal(1, _boot.LevelLoads);
+        Assert.NotNull(GameBoard.Ins);
+        Assert.NotNull(BootFixture.TopScreen!.GetComponent<GameBoard>());
+        Assert.Equal(1, GameManager.Ins!.NowMap);
+        Assert.NotEmpty(GameManager.Ins.BoxBases);
     }
 }

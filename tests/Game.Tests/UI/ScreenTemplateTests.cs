@@ -54,7 +54,7 @@ public sealed class ScreenTemplateTests
     public void EveryScreenTheCodeOpensByNameHasATemplate()
     {
         using var screens = new ScreenFixture();
-        string[] named = CommonDialog.UINames.Append(CommonTip.ITEM_NAME)
+        string[] named = CommonDialog.UINames.Append(CommonTip.ITEM_NAME).Append(GameBoard.UIName).Concat(AutoTipDialog.UINames)
             .Concat(new[] { "UI/AlphaBG", "UI/WaitTip", "UI/Black", MenuScene.LoadingPath, MenuScene.BackgroundPath, MainBoard.UIName })
             .ToArray();
 
