@@ -80,7 +80,7 @@ public sealed partial class ClientConfig
         SupportSNS = this["SupportSNS"].OptBool(SupportSNS);
         SupportMoreGame = this["SupportMoreGame"].OptBool(SupportMoreGame);
         SupportScan = this["SupportScan"].OptBool(SupportScan);
-        ShareURL = this["share_url"].OptString(string.Empty);
+        ShareURL = this["share_url"].OptString(Defines.NIMBO_SHARE_URL);
         TypeName = this["TypeName"].OptString(TypeName) ?? TypeName;
         CanAutoLogin = this["CanAutoLogin"].OptBool(CanAutoLogin);
         SupportPay = this["SupportPay"].OptBool(SupportPay);
