@@ -16,6 +16,8 @@ internal static class ScreenTemplates
         ["UI/WaitTip"] = WaitTip(),
         ["UI/Black"] = Black(),
         ["UI/Loading"] = Loading(),
+        [WinDialogTemplate.Path] = WinDialogTemplate.Build(),
+        [MapDialogTemplate.Path] = MapDialogTemplate.Build(),
     };
 
     /// <summary>The dimming backdrop listed before a dialog; the click-to-close kind also closes the top screen on the back key.</summary>
