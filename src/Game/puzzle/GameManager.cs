@@ -1,17 +1,22 @@
 using Engine;
+using Engine.Diagnostics;
+using Game.BFS;
 using QelUtility;
 
 namespace Game;
 
 /// <summary>
 /// Runs the level in play. This side holds the registered blocks, the state that gates dragging,
-/// the move test and the reset.
+/// the move test and the reset; the level's loading, winning and progress, the hint playback and
+/// the advert after an absence are the other sides of the class.
 /// </summary>
 public partial class GameManager : Singleton<GameManager>
 {
     public Camera? gameCamera;
     private GameState state;
     private List<BoxBase> boxes = new(36);
+    private List<Box> gameBoxes = new(36);
+    private GameBFS gameBfs = null!;
 
     /// <summary>Leaving <see cref="GameState.Playing"/> ends every drag in progress.</summary>
     public GameState State
@@ -103,13 +108,22 @@ public partial class GameManager : Singleton<GameManager>
 
     public void ExitGame() => boxes.Clear();
 
-    /// <summary>The player's piece reached the last column: the level is won.</summary>
-    public void PassGame() => State = GameState.Win;
-
     protected override void Awake()
     {
         base.Awake();
         gameCamera = Camera.Main;
         boxes = new List<BoxBase>(36);
+        gameBoxes = new List<Box>(36);
+        NowMap = UnlockedMap;
+        gameBfs = new GameBFS();
+
+        // Log lines are diagnostics of development builds; the game itself runs silent.
+        Log.Enabled = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        LoadedGame.RemoveAll();
     }
 }
