@@ -16,6 +16,9 @@ public sealed class Camera : Component
 
     public Vector2 WorldToScreenPoint(Vector3 world) => new(world.X, Screen.Height - world.Y);
 
+    /// <summary>A window point as a fraction of the view: 0 to 1 across, 0 at the bottom and 1 at the top.</summary>
+    public Vector2 ScreenToViewportPoint(Vector2 screen) => new(screen.X / Screen.Width, 1f - screen.Y / Screen.Height);
+
     protected override void OnEnable() => EngineContext.Current.World.Cameras.Add(this);
 
     protected override void OnDisable() => EngineContext.Current.World.Cameras.Remove(this);

@@ -123,6 +123,18 @@ public sealed class RectTransformTests
         Assert.Equal(new Vector2(100f, 100f), camera.WorldToScreenPoint(new Vector3(100f, 860f, 0f)));
     }
 
+    [Theory]
+    [InlineData(0f, 960f, 0f, 0f)] // the window's bottom-left corner
+    [InlineData(540f, 0f, 1f, 1f)] // its top-right corner
+    [InlineData(135f, 240f, 0.25f, 0.75f)]
+    public void AViewportPointIsTheWindowFractionCountedFromTheBottom(float x, float y, float across, float up)
+    {
+        using var host = new TestHost(540, 960);
+        host.Frames();
+
+        Assert.Equal(new Vector2(across, up), Camera.Main!.ScreenToViewportPoint(new Vector2(x, y)));
+    }
+
     private static RectTransform NewRect(string name) => (RectTransform)new SceneObject(name, rect: true).Transform;
 
     private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 0.001f) =>
