@@ -15,6 +15,9 @@ internal static class Look
     public const string OnDark = "#FFF6E6";
     public const string Dim = "#2A1C1280";
 
+    /// <summary>The dark wood of the board frame's underside, for the walls beside the exit.</summary>
+    public const string Wall = "#A8703C";
+
     public const string Sky = "Textures/Background/sky";
     public const string Bird = "Textures/Blocks/bird";
     public const string DialogCard = "Textures/UI/dialog";

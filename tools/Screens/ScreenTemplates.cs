@@ -4,7 +4,7 @@ using static Fledge.Tools.Screens.UiNode;
 
 namespace Fledge.Tools.Screens;
 
-/// <summary>The common screens' templates, by resource path.</summary>
+/// <summary>The screens' templates, by resource path.</summary>
 internal static class ScreenTemplates
 {
     public static IReadOnlyDictionary<string, TemplateDocument> All() => new SortedDictionary<string, TemplateDocument>(StringComparer.Ordinal)
@@ -16,8 +16,10 @@ internal static class ScreenTemplates
         ["UI/WaitTip"] = WaitTip(),
         ["UI/Black"] = Black(),
         ["UI/Loading"] = Loading(),
-        [WinDialogTemplate.Path] = WinDialogTemplate.Build(),
-        [MapDialogTemplate.Path] = MapDialogTemplate.Build(),
+        ["UI/GameBoard"] = GameBoardScreen.Build(),
+        ["UI/AutoTipDialog"] = AutoTipDialogScreen.Build(),
+        ["UI/GameWinDialog"] = GameWinDialogScreen.Build(),
+        ["UI/MapDialog"] = MapDialogScreen.Build(),
     };
 
     /// <summary>The dimming backdrop listed before a dialog; the click-to-close kind also closes the top screen on the back key.</summary>

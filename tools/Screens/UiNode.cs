@@ -88,4 +88,11 @@ internal static class UiNode
             .Set("disabledSprite", Look.Disabled);
 
     public static JsonObject Ref(string id) => TemplateComponent.Reference(id);
+
+    /// <summary>Names the component, for references and the template's binding list.</summary>
+    public static TemplateComponent WithId(this TemplateComponent component, string id)
+    {
+        component.Id = id;
+        return component;
+    }
 }

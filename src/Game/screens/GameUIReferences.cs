@@ -5,22 +5,26 @@ using QelUtility;
 namespace UI;
 
 /// <summary>
-/// The in-level board's scene references: where the level session places the level, and the two
-/// bars of the board's right edge that leave the exit open at the player's row.
+/// The in-level board's scene references: where the level session places the level, the two bars
+/// of the board's right edge that leave the exit open at the player's row, and the play area's edges.
 /// </summary>
 public class GameUIReferences : Singleton<GameUIReferences>
 {
-    private const float BarWidth = 5f;
+    internal const float BarWidth = 5f;
     private const float CellSize = 170f;
     private const int Rows = 6;
 
     public RectTransform? mapRoot;
     public RectTransform? rightTop;
     public RectTransform? rightBottom;
+    public Transform? leftBorder;
+    public Transform? rightBorder;
+    public Transform? topBorder;
+    public Transform? bottomBorder;
 
     /// <summary>
     /// Sizes the right-edge bars for an exit in <paramref name="row"/>: the lower bar covers the rows
-    /// below it, the upper bar the rows above it, so the exit row itself stays open.
+    /// below it and the upper bar the rows above it, so that only the exit row is open.
     /// </summary>
     public void SetRight(int row)
     {

@@ -9,10 +9,8 @@ namespace Fledge.Tools.Screens;
 /// and the best time, the saying in its box, and the buttons on. Its binding list is the order
 /// the dialog fetches its parts in.
 /// </summary>
-internal static class WinDialogTemplate
+internal static class GameWinDialogScreen
 {
-    public const string Path = "UI/GameWinDialog";
-
     private const string Art = "Textures/WinDialog/";
 
     public static TemplateDocument Build()
@@ -23,7 +21,7 @@ internal static class WinDialogTemplate
             .Add(Picture("Bird", Look.Bird, new Vector2(340f, 170f), new Vector2(0f, 790f), scale: 1.3f))
             .Add(Picture("Ribbon", Art + "ribbon", new Vector2(760f, 200f), new Vector2(0f, 600f))
                 .Add(Box("Txt_Level", new Vector2(560f, 110f), new Vector2(0f, 10f), "levelNode")
-                    .With(Text("", Look.Bold, 70f, Look.OnGreen).Id("levelText"))))
+                    .With(Text("", Look.Bold, 70f, Look.OnGreen).WithId("levelText"))))
             .Add(Star(new Vector2(-150f, 420f), 0.8f, 12f))
             .Add(Star(new Vector2(0f, 450f), 1.1f, 0f))
             .Add(Star(new Vector2(150f, 420f), 0.8f, -12f))
@@ -34,10 +32,10 @@ internal static class WinDialogTemplate
             .Add(Box("Quote", new Vector2(820f, 250f), new Vector2(0f, -45f))
                 .With(Image(Art + "quote", sliced: true, raycast: false))
                 .Add(Box("Txt_Beauty", new Vector2(740f, 210f), Vector2.Zero)
-                    .With(Text("", Look.Regular, 48f, Look.BodyText).Set("wordWrap", true).Id("beautyText"))))
+                    .With(Text("", Look.Regular, 48f, Look.BodyText).Set("wordWrap", true).WithId("beautyText"))))
             .Add(WideButton())
-            .Add(LabelledButton("Btn_Restart", "restartButton", Art + "icon_restart", "GameWinDialog_Btn_Restart_Text", new Vector2(-200f, -470f)))
-            .Add(LabelledButton("Btn_Map", "mapButton", Art + "icon_map", "GameWinDialog_Btn_Map_Text", new Vector2(200f, -470f)));
+            .Add(LabelledButton("Btn_Restart", "restartButton", "Textures/GameBoard/icon_reset", "GameWinDialog_Btn_Restart_Text", new Vector2(-200f, -470f)))
+            .Add(LabelledButton("Btn_Map", "mapButton", "Textures/GameBoard/icon_map", "GameWinDialog_Btn_Map_Text", new Vector2(200f, -470f)));
 
         TemplateNode root = Stretch("GameWinDialog")
             .With(CanvasGroup())
@@ -51,12 +49,6 @@ internal static class WinDialogTemplate
             "levelText", "skinButton", "shareButton", "timeText", "bestText", "mapButton", "nextButton", "restartButton", "beautyText",
         });
         return document;
-    }
-
-    private static TemplateComponent Id(this TemplateComponent component, string id)
-    {
-        component.Id = id;
-        return component;
     }
 
     private static TemplateNode Picture(string name, string sprite, Vector2 size, Vector2 position, float scale = 1f)
@@ -87,7 +79,7 @@ internal static class WinDialogTemplate
             .With(Component("QuorLocalization.TextHelper").Set("Key", "GameWinDialog_Btn_NextLevel_Text"));
         return Box("Btn_NextLevel", new Vector2(760f, 170f), new Vector2(0f, -285f))
             .With(Image(Look.Green, sliced: true))
-            .With(Button(Look.GreenPressed).Id("nextButton"))
+            .With(Button(Look.GreenPressed).WithId("nextButton"))
             .Add(label)
             .Add(Picture("Icon", Art + "icon_next", new Vector2(96f, 96f), new Vector2(270f, Look.LabelLift)));
     }

@@ -8,10 +8,8 @@ namespace Fledge.Tools.Screens;
 /// The level map: a card with its title ribbon over a five-wide grid of level cells. The cell
 /// template carries its three looks (open, passed, locked), which the cell shows and hides.
 /// </summary>
-internal static class MapDialogTemplate
+internal static class MapDialogScreen
 {
-    public const string Path = "UI/MapDialog";
-
     public const int CellsPerRow = 5;
 
     private const string Art = "Textures/MapDialog/";
