@@ -20,7 +20,7 @@ internal static class MapDialogScreen
             .With(Image("Textures/WinDialog/ribbon", raycast: false))
             .Add(Box("Txt_Title", new Vector2(560f, 110f), new Vector2(0f, 10f))
                 .With(Text("", Look.Bold, 70f, Look.OnGreen))
-                .With(Component("QuorLocalization.TextHelper").Set("Key", "MapDialog_Title_Text")));
+                .With(Component("QuorLocalization.TextHelper").Set("Key", "MapDialog_Content_Tile_Txt_Title")));
 
         TemplateNode grid = Box("Scroller_Maps", new Vector2(900f, 1420f), new Vector2(0f, -50f))
             // Clear, so that a drag that starts between two cells still scrolls.
