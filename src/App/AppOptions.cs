@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game;
 
 namespace Fledge.App;
 
@@ -15,6 +16,8 @@ internal sealed class AppOptions
                               "FRAME down X Y", "FRAME move X Y", "FRAME up X Y", "FRAME key NAME"
           --print-board       when the run ends, print the board (36 cells, top row first), its cell
                               area in window pixels (board-rect X Y WIDTH HEIGHT) and the game state
+          --level N           once the game has started, open the in-level board on level N (1 to
+                              200), whatever is unlocked
           --help              show this text
         """;
 
@@ -29,6 +32,8 @@ internal sealed class AppOptions
     public string? InputPath { get; private set; }
 
     public bool PrintBoard { get; private set; }
+
+    public int? Level { get; private set; }
 
     public bool Help { get; private set; }
 
@@ -67,6 +72,15 @@ internal sealed class AppOptions
                     break;
                 case "--input":
                     options.InputPath = Value(args, ref i, arg);
+                    break;
+                case "--level":
+                    string number = Value(args, ref i, arg);
+                    if (!int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out int level) || level is < 1 or > GameManager.MaxMap)
+                    {
+                        throw new FormatException($"--level takes a level number from 1 to {GameManager.MaxMap}, not '{number}'.");
+                    }
+
+                    options.Level = level;
                     break;
                 default:
                     throw new FormatException($"unknown option '{arg}'.");

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Engine;
 using Engine.Backends;
 using Engine.Content;
@@ -10,6 +11,7 @@ using Engine.Raylib;
 using Engine.Templates;
 using Fledge.Host;
 using Game;
+using UI;
 
 namespace Fledge.App;
 
@@ -68,14 +70,17 @@ public static class Program
             using DesktopHost desktop = DesktopHost.Install();
 
             ComponentTypes.Register(typeof(BoxBase).Assembly);
-            BoardScene? scene = null;
-            host.Context.World.RegisterScene("Board", () => scene = BoardScene.Build());
-            host.Context.World.LoadSceneNow("Board");
+            host.Context.World.RegisterScene(PlayScene.Name, PlayScene.Build);
+            host.Context.World.LoadSceneNow(PlayScene.Name);
+            if (options.Level is { } level)
+            {
+                LevelOpener.Install(level);
+            }
 
             host.Run(options.Frames, options.ScreenshotPath);
-            if (options.PrintBoard && scene is not null)
+            if (options.PrintBoard)
             {
-                PrintBoard(scene, output);
+                PrintBoard(output);
             }
 
             return 0;
@@ -101,11 +106,30 @@ public static class Program
             ? new HeadlessPlatform(WindowWidth, WindowHeight)
             : RaylibPlatform.Open(new RaylibWindowOptions { Width = WindowWidth, Height = WindowHeight, Title = "Fledge" });
 
-    private static void PrintBoard(BoardScene scene, TextWriter output)
+    /// <summary>The level in play, or "board none" when no level is on the in-level board.</summary>
+    private static void PrintBoard(TextWriter output)
     {
-        output.WriteLine(BoardPrinter.Print(scene.Manager.BoxBases));
-        Rect r = scene.ScreenRect();
+        if (GameManager.Ins is not { } manager || GameUIReferences.Ins?.mapRoot is not { } mapRoot || !Component.IsAlive(mapRoot))
+        {
+            output.WriteLine("board none");
+            return;
+        }
+
+        output.WriteLine(BoardPrinter.Print(manager.BoxBases));
+        Rect r = ScreenRect(mapRoot);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"board-rect {r.X:0.##} {r.Y:0.##} {r.Width:0.##} {r.Height:0.##}"));
-        output.WriteLine($"state {scene.Manager.State}");
+        output.WriteLine($"level {manager.NowMap}");
+        output.WriteLine($"state {manager.State}");
+    }
+
+    /// <summary>A rectangle's area in window pixels from the top-left: x, y, width, height.</summary>
+    private static Rect ScreenRect(RectTransform rect)
+    {
+        Vector3[] corners = rect.GetWorldCorners();
+        float minX = corners.Min(c => c.X);
+        float maxX = corners.Max(c => c.X);
+        float minY = corners.Min(c => c.Y);
+        float maxY = corners.Max(c => c.Y);
+        return new Rect(minX, Screen.Height - maxY, maxX - minX, maxY - minY);
     }
 }

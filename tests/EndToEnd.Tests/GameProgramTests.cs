@@ -6,6 +6,9 @@ namespace EndToEnd.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class GameProgramTests : IDisposable
 {
+    // Level 1 is the tutorial, which lets only its guided block move; level 2 is a free board.
+    private static readonly string[] s_level = ["--level", "2"];
+
     private readonly XvfbSession _display;
     private readonly string _data = Directory.CreateTempSubdirectory("fledge-e2e-").FullName;
 
@@ -17,7 +20,7 @@ public sealed class GameProgramTests : IDisposable
     [Fact]
     public void AFreeSlideMovesTheBlockAndTheBoardShowsIt()
     {
-        GameRun first = Start("--frames", "2", "--print-board");
+        GameRun first = Start("--frames", "10", "--print-board");
         BoardModel board = BoardModel.Parse(first.Board);
         (char letter, int distance, BoardModel after) = FirstSlide(board, s => s is not null);
 
@@ -30,7 +33,7 @@ public sealed class GameProgramTests : IDisposable
     [Fact]
     public void ASlideIntoAnotherBlockOrTheEdgeLeavesTheBoardAsItWas()
     {
-        GameRun first = Start("--frames", "2", "--print-board");
+        GameRun first = Start("--frames", "10", "--print-board");
         BoardModel board = BoardModel.Parse(first.Board);
         (char letter, int distance, _) = FirstSlide(board, s => s is null);
 
@@ -42,7 +45,7 @@ public sealed class GameProgramTests : IDisposable
     [Fact]
     public void PlayingTheSolutionWinsTheLevelAndSavesARealFrame()
     {
-        GameRun first = Start("--frames", "2", "--print-board");
+        GameRun first = Start("--frames", "10", "--print-board");
         BoardModel board = BoardModel.Parse(first.Board);
         List<(char Letter, int Distance)> solution = board.Solve() ?? throw new InvalidOperationException($"level has no solution: {board.Cells}");
 
@@ -106,7 +109,7 @@ public sealed class GameProgramTests : IDisposable
         }
     }
 
-    private GameRun Start(params string[] args) => Checked(GameProcess.Run(_display.Display, [.. args, "--data-dir", _data]));
+    private GameRun Start(params string[] args) => Checked(GameProcess.Run(_display.Display, [.. args, .. s_level, "--data-dir", _data]));
 
     private GameRun Play(GameRun first, DragScript script, params string[] extra)
     {
@@ -115,7 +118,7 @@ public sealed class GameProgramTests : IDisposable
         {
             return Checked(GameProcess.Run(
                 _display.Display,
-                [.. extra, "--frames", (script.Frame + 5).ToString(System.Globalization.CultureInfo.InvariantCulture), "--input", input, "--print-board", "--data-dir", _data]));
+                [.. extra, .. s_level, "--frames", (script.Frame + 5).ToString(System.Globalization.CultureInfo.InvariantCulture), "--input", input, "--print-board", "--data-dir", _data]));
         }
         finally
         {

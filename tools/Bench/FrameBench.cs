@@ -25,7 +25,7 @@ internal static class FrameBench
         // An empty scene gives the floor the GL driver sets on this machine, so the other scenes'
         // own cost can be read off even when the machine is busy.
         new("empty scene", "empty", () => { }),
-        new("board scene", "board", () => BoardScene.Build()),
+        new("in-level board", "board", HintBench.BuildBoard),
         new("200-cell grid scrolling", "grid", GridBenchScene.Build),
     };
 

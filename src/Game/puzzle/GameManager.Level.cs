@@ -103,6 +103,7 @@ public partial class GameManager
 
         NowMap = map;
         State = GameState.Playing;
+        GameBoard.Ins?.Refresh();
         references.SetRight(playerRow);
         startTimeStamp = TimeUtil.Timestamp;
         LoadedGame.Trigger();

@@ -1,0 +1,5 @@
+namespace Fledge.Tools;
+internal static class HintBench
+{
+    public static void BuildBoard() { }
+}
