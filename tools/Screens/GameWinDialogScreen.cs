@@ -26,7 +26,7 @@ internal static class GameWinDialogScreen
             .Add(Star(new Vector2(-150f, 425f), 0.8f, 12f))
             .Add(Star(new Vector2(0f, 455f), 1.1f, 0f))
             .Add(Star(new Vector2(150f, 425f), 0.8f, -12f))
-            .Add(RoundButton("Btn_Skin", "skinButton", Art + "icon_skin", new Vector2(-370f, 440f), active: false))
+            .Add(RoundButton("Btn_Skin", "skinButton", "Textures/GameBoard/icon_skin", new Vector2(-370f, 440f), active: false))
             .Add(RoundButton("Btn_Share", "shareButton", Art + "icon_share", new Vector2(370f, 440f), active: true))
             .Add(Box("Txt_Level", new Vector2(800f, 100f), new Vector2(0f, 315f))
                 .With(Text("", Look.Bold, 66f, Look.Ink).WithId("levelText")))
