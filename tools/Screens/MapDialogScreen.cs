@@ -6,7 +6,8 @@ namespace Fledge.Tools.Screens;
 
 /// <summary>
 /// The level map: a card with its title ribbon over a five-wide grid of level cells. The cell
-/// template carries its three looks (open, passed, locked), which the cell shows and hides.
+/// template carries its three looks (open, passed, locked), which the cell shows and hides; the
+/// number of a level not yet passed is written over the open and the locked look alike.
 /// </summary>
 internal static class MapDialogScreen
 {
@@ -51,7 +52,7 @@ internal static class MapDialogScreen
     private static TemplateNode Cell()
     {
         TemplateNode number = Stretch("Txt_Level", "levelText")
-            .With(Text("", Look.Bold, 72f, Look.OnHoney));
+            .With(Text("", Look.Bold, 72f, Look.Ink));
         number.Transform.AnchoredPosition = new Vector2(0f, 8f);
 
         TemplateNode passNumber = Stretch("Txt_PassLevel", "passText")
@@ -73,9 +74,9 @@ internal static class MapDialogScreen
                 .Set("txtPassLevel", Ref("passText"))
                 .Set("goPass", Ref("pass"))
                 .Set("goLocked", Ref("locked")))
-            .Add(number)
             .Add(pass)
-            .Add(locked);
+            .Add(locked)
+            .Add(number);
     }
 
     private static System.Text.Json.Nodes.JsonArray Numbers(params float[] values) => new(values.Select(v => (System.Text.Json.Nodes.JsonNode?)v).ToArray());
