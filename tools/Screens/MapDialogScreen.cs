@@ -13,6 +13,10 @@ internal static class MapDialogScreen
 {
     public const int CellsPerRow = 5;
 
+    private const float CellWidth = 160f;
+    private const float CellHeight = 176f;
+    private const float RowGap = 22f;
+
     private const string Art = "Textures/MapDialog/";
 
     public static TemplateDocument Build()
@@ -26,10 +30,14 @@ internal static class MapDialogScreen
         TemplateNode grid = Box("Scroller_Maps", new Vector2(900f, 1420f), new Vector2(0f, -50f))
             // Clear, so that a drag that starts between two cells still scrolls.
             .With(Image(color: "#00000000"))
+            // A turn of the wheel moves one row on, easing there rather than jumping.
+            .With(Component("Engine.Widgets.ScrollView")
+                .Set("wheelStep", CellHeight + RowGap)
+                .Set("wheelSmoothTime", 0.08f))
             .With(Component("QuorPlugin.Scroller.SimpleScroller", "scroller")
                 .Set("cellTemplate", Ref("cell"))
                 .Set("cellsPerLine", CellsPerRow)
-                .Set("spacing", Numbers(18f, 22f))
+                .Set("spacing", Numbers(18f, RowGap))
                 .Set("padding", Numbers(10f, 24f, 10f, 24f)))
             .Add(Cell());
 
@@ -66,7 +74,7 @@ internal static class MapDialogScreen
         TemplateNode locked = Stretch("Locked", "locked")
             .With(Image(Art + "cell_locked", raycast: false));
 
-        return Box("Cell", new Vector2(160f, 176f), Vector2.Zero, "cell")
+        return Box("Cell", new Vector2(CellWidth, CellHeight), Vector2.Zero, "cell")
             .With(Image(Art + "cell_open"))
             .With(Component("Engine.Widgets.Button"))
             .With(Component("UI.MapLevelItem")

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.Widgets;
 using QuorPlugin.Scroller;
@@ -75,6 +76,25 @@ public sealed class MapDialogTests : IDisposable
         Rect view = grid.Viewport!.GetBoundsIn(null);
         Rect cell = grid.GetCell(35)!.Root.GetBoundsIn(null);
         Assert.Equal(view.YMax, cell.YMax, 1f);
+    }
+
+    [Fact]
+    public void ATurnOfTheWheelEasesTheMapOnByOneRow()
+    {
+        SimpleScroller grid = OpenMap();
+        _play.Screens.Wait(0.5);
+        Vector3[] corners = ((RectTransform)grid.Transform).GetWorldCorners();
+        Vector3 middle = (corners[0] + corners[2]) / 2f;
+        float start = grid.Content!.AnchoredPosition.Y;
+
+        _play.Screens.Host.Platform.NextInput.PointerPosition = new Vector2(middle.X, Screen.Height - middle.Y);
+        _play.Screens.Host.Platform.NextInput.WheelDelta = -1f;
+        _play.Screens.Frames();
+        float eased = grid.Content.AnchoredPosition.Y - start;
+        _play.Screens.Wait(1);
+
+        Assert.InRange(eased, 1f, 150f);
+        Assert.Equal(198f, grid.Content.AnchoredPosition.Y - start, 0.01f);
     }
 
     [Fact]
