@@ -7,7 +7,8 @@ namespace Fledge.Tools.Screens;
 /// <summary>
 /// The level map: a card with its title ribbon over a five-wide grid of level cells. The cell
 /// template carries its three looks (open, passed, locked), which the cell shows and hides; the
-/// number of a level not yet passed is written over the open and the locked look alike.
+/// number of a level not yet passed is written over the open and the locked look alike. Each look
+/// takes the pointer, so a click on any of them reaches the cell.
 /// </summary>
 internal static class MapDialogScreen
 {
@@ -68,11 +69,11 @@ internal static class MapDialogScreen
         passNumber.Transform.AnchoredPosition = new Vector2(0f, 30f);
 
         TemplateNode pass = Stretch("Pass", "pass")
-            .With(Image(Art + "cell_pass", raycast: false))
+            .With(Image(Art + "cell_pass"))
             .Add(passNumber);
 
         TemplateNode locked = Stretch("Locked", "locked")
-            .With(Image(Art + "cell_locked", raycast: false));
+            .With(Image(Art + "cell_locked"));
 
         return Box("Cell", new Vector2(CellWidth, CellHeight), Vector2.Zero, "cell")
             .With(Image(Art + "cell_open"))

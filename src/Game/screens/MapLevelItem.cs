@@ -39,8 +39,17 @@ public class MapLevelItem : SimpleCellView, IPointerClickHandler
         }
 
         int unlocked = manager.UnlockedMap;
-        goLocked?.SetActive(!manager.CheckLevel(mapLevel));
-        goPass?.SetActive(unlocked - 1 >= mapLevel);
+        bool locked = !manager.CheckLevel(mapLevel);
+        bool passed = unlocked - 1 >= mapLevel;
+        goLocked?.SetActive(locked);
+        goPass?.SetActive(passed);
+
+        // The open look lies under the other two; covered, it is not drawn.
+        if (GetComponent<Image>() is { } open)
+        {
+            open.Enabled = !locked && !passed;
+        }
+
         string number = mapLevel.ToString(CultureInfo.InvariantCulture);
         if (txtLevel is not null)
         {

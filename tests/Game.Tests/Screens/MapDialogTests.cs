@@ -31,6 +31,7 @@ public sealed class MapDialogTests : IDisposable
         Assert.Equal(locked, cell.goLocked!.ActiveSelf);
         Assert.Equal(passed, cell.goPass!.ActiveSelf);
         Assert.Equal(numberShown, cell.txtLevel!.SceneObject.ActiveSelf);
+        Assert.Equal(!locked && !passed, cell.GetComponent<Image>()!.Enabled);
         Assert.Equal(level.ToString(System.Globalization.CultureInfo.InvariantCulture), cell.txtLevel.Value);
         Assert.Equal(cell.txtLevel.Value, cell.txtPassLevel!.Value);
     }
