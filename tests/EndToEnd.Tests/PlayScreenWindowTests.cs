@@ -4,7 +4,6 @@ using Engine.Content;
 using Engine.Hosting;
 using Engine.Raylib;
 using Engine.Templates;
-using Engine.Timing;
 using Engine.Widgets;
 using Game;
 using GameClient;
@@ -61,15 +60,15 @@ public sealed class PlayScreenWindowTests : IDisposable
         string name = $"{width}x{height}-{language}";
 
         GameWinDialog.Show(65, 12);
-        TestPng win = Shot(host, "win-" + name, seconds: 0.6);
-        Assert.True(Brightness(win[2, height / 2]) < 450, "the backdrop dims the board around the dialog");
+        TestPng win = WindowShots.Take(host, "win-" + name, seconds: 0.6);
+        Assert.True(WindowShots.Brightness(win[2, height / 2]) < 450, "the backdrop dims the board around the dialog");
         (byte r, byte g, byte b, _) = At(win, centre, scale, new Vector2(-430f, -300f));
         Assert.True(r > 240 && g > 235 && b > 220, "the dialog's cream card fills the middle");
         (r, g, b, _) = At(win, centre, scale, new Vector2(250f, 500f));
         Assert.True(r > 200 && g < 150 && b < 130, "the coral title ribbon crowns the card");
 
         MapDialog.Show();
-        TestPng map = Shot(host, "map-" + name, seconds: 0.6);
+        TestPng map = WindowShots.Take(host, "map-" + name, seconds: 0.6);
 
         // The view starts at the row of level 13, the last passed: 11 to 13 passed, 14 to play next, 15 locked.
         Assert.True(IsGreen(At(map, centre, scale, CellPoint(0))), "level 11 shows the passed mark");
@@ -87,26 +86,8 @@ public sealed class PlayScreenWindowTests : IDisposable
 
     private static bool IsGrey((byte R, byte G, byte B, byte A) p) => Math.Abs(p.R - p.B) < 40 && p.B >= p.R && p.G < 225 && p.G > 140;
 
-    /// <summary>Runs frames for <paramref name="seconds"/> of real time, then saves the next frame and reads it back.</summary>
-    private static TestPng Shot(EngineHost host, string name, double seconds)
-    {
-        double until = Time.RealTimeSinceStartup + seconds;
-        do
-        {
-            host.Step();
-        }
-        while (Time.RealTimeSinceStartup < until);
-
-        string artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts", "screens");
-        Directory.CreateDirectory(artefacts);
-        string path = Path.Combine(artefacts, name + ".png");
-        host.Step(path);
-        return TestPng.Read(path);
-    }
-
     /// <summary>The pixel at <paramref name="reference"/> reference units from the screen's middle (y up).</summary>
     private static (byte R, byte G, byte B, byte A) At(TestPng png, Vector2 centre, float scale, Vector2 reference) =>
         png[(int)(centre.X + reference.X * scale), (int)(centre.Y - reference.Y * scale)];
 
-    private static int Brightness((byte R, byte G, byte B, byte A) pixel) => pixel.R + pixel.G + pixel.B;
 }
