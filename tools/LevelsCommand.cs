@@ -23,6 +23,8 @@ internal static class LevelsCommand
                 return GenerateCommand.Run(rest, output, error);
             case "check":
                 return CheckCommand.Run(rest, output, error);
+            case "templates":
+                return TemplatesCommand.Run(rest, output, error);
             default:
                 error.WriteLine($"unknown levels command '{args[0]}'");
                 PrintUsage(error);
@@ -37,6 +39,8 @@ internal static class LevelsCommand
         writer.WriteLine("  bench FILE    time the hint on every board of a file");
         writer.WriteLine("  generate [--chains N] [--steps N] [--list FILE]");
         writer.WriteLine("                search for the 200 levels from a fixed seed; write the list and content/Maps");
+        writer.WriteLine("  templates [--list FILE] [--level N]");
+        writer.WriteLine("                write content/Maps from the list without searching, every level or one");
         writer.WriteLine("  check [--content DIR]");
         writer.WriteLine("                load every level template as the game would and check it");
     }

@@ -22,7 +22,9 @@ public sealed class GameProgramTests : IDisposable
     {
         GameRun first = Start("--frames", "10", "--print-board");
         BoardModel board = BoardModel.Parse(first.Board);
-        (char letter, int distance, BoardModel after) = FirstSlide(board, s => s is not null);
+        // A shortest solution's first slide is one that every level allows, the tutorial's guided first step included.
+        (char letter, int distance) = board.Solve()![0];
+        BoardModel after = board.Slide(letter, distance)!;
 
         GameRun run = Play(first, new DragScript().Drag(Grab(first, board, letter), Grab(first, board, letter) + Offset(first, board, letter, distance)));
 

@@ -9,14 +9,19 @@ internal static class LevelTemplates
 {
     public static void WriteAll(IReadOnlyList<LevelBoard> boards, string contentRoot)
     {
-        string folder = Path.Combine(contentRoot, "Maps");
-        Directory.CreateDirectory(folder);
         for (int i = 0; i < boards.Count; i++)
         {
-            int level = i + 1;
-            TemplateDocument document = LevelTemplate.Build(level, ToLevelBlocks(boards[i]));
-            File.WriteAllText(Path.Combine(folder, $"Map{level}.json"), TemplateWriter.Write(document));
+            Write(i + 1, boards[i], contentRoot);
         }
+    }
+
+    /// <summary>Writes one level's template; level 1 is the tutorial and carries its guide.</summary>
+    public static void Write(int level, LevelBoard board, string contentRoot)
+    {
+        string folder = Path.Combine(contentRoot, "Maps");
+        Directory.CreateDirectory(folder);
+        TemplateDocument document = level == 1 ? TutorialTemplate.Build(board) : LevelTemplate.Build(level, ToLevelBlocks(board));
+        File.WriteAllText(Path.Combine(folder, $"Map{level}.json"), TemplateWriter.Write(document));
     }
 
     /// <summary>The board's blocks in board order, the order in which they register in the game.</summary>

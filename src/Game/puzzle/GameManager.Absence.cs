@@ -1,5 +1,6 @@
 using GameClient;
 using QelUtility;
+using QuorPlugin.Data.Json;
 using UI;
 
 namespace Game;
@@ -25,22 +26,26 @@ public partial class GameManager
             return;
         }
 
-        if (exitTime != 0 && TimeUtil.Timestamp - exitTime >= client.Config.is_sleep_time && !IsNewPlayer)
+        if (IsAbsenceInterDue(client, TimeUtil.Timestamp))
         {
-            client.Ads.ShowInter(
-                InterPlacement,
-                _ => AudioManager.Ins?.VideoPlayStart(),
-                result =>
-                {
-                    if (result is not null && result["Status"].OptBool(false))
-                    {
-                        client.Player.LastShowInterAdsTime = TimeUtil.Timestamp;
-                    }
-
-                    AudioManager.Ins?.VideoPlayCancel();
-                });
+            client.Ads.ShowInter(InterPlacement, _ => AudioManager.Ins?.VideoPlayStart(), OnAbsenceInterEnd);
         }
 
         exitTime = 0;
+    }
+
+    /// <summary>Whether coming back at <paramref name="now"/> earns an interstitial: a long enough pause, and a player past the new-player rule.</summary>
+    internal bool IsAbsenceInterDue(Client client, long now) =>
+        exitTime != 0 && now - exitTime >= client.Config.is_sleep_time && !IsNewPlayer;
+
+    /// <summary>Only an advert that reports it was shown counts as the last interstitial.</summary>
+    internal static void OnAbsenceInterEnd(JObject? result)
+    {
+        if (result is not null && result["Status"].OptBool(false) && Client.Ins?.Player is { } player)
+        {
+            player.LastShowInterAdsTime = TimeUtil.Timestamp;
+        }
+
+        AudioManager.Ins?.VideoPlayCancel();
     }
 }

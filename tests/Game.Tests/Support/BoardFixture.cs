@@ -91,19 +91,7 @@ public sealed class BoardFixture : IDisposable
     public void Release(Vector2 at) => Pointer(at, held: false);
 
     /// <summary>Presses at <paramref name="from"/>, moves in steps to <paramref name="to"/>, holds a few frames and releases.</summary>
-    public void Drag(Vector2 from, Vector2 to, int steps = 8)
-    {
-        Press(from);
-        for (int i = 1; i <= steps; i++)
-        {
-            MoveTo(Vector2.Lerp(from, to, i / (float)steps));
-        }
-
-        MoveTo(to);
-        MoveTo(to);
-        Release(to);
-        Frames(30);
-    }
+    public void Drag(Vector2 from, Vector2 to, int steps = 8) => PointerDrag.Run(_test, from, to, steps);
 
     /// <summary>Local position of a block in the level root, in cells.</summary>
     public Vector2 CellPosition(char letter)

@@ -1,0 +1,7 @@
+namespace GameClient;
+
+public enum RewardType
+{
+    Coin = 0,
+    Skin = 1,
+}
