@@ -14,9 +14,11 @@ internal static class BenchCommand
                 return DownloadBench.Run(args[1..], output, error);
             case "rpc":
                 return RpcBench.Run(args[1..], output, error);
+            case "hint":
+                return HintBench.Run(args[1..], output, error);
         }
 
-        error.WriteLine("usage: fledge-tools bench frames|json|download|rpc");
+        error.WriteLine("usage: fledge-tools bench frames|json|download|rpc|hint");
         return 2;
     }
 }

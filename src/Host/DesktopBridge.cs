@@ -18,6 +18,8 @@ internal sealed partial class DesktopBridge
     public const string OnEvent = "onEvent";
     public const int NoCallback = -1;
 
+    private const string NotAvailableError = "not available";
+
     private readonly HostNames _names;
     private readonly DesktopHostOptions _options;
     private readonly NotificationCenter _notifications;

@@ -5,6 +5,9 @@ public sealed class DesktopHostOptions
     /// <summary>The page of the maker's other games that "more games" opens; none leaves the function without a page.</summary>
     public string? MoreGamesAddress { get; init; }
 
+    /// <summary>Seconds a stand-in full-screen advert plays before it counts as watched.</summary>
+    public double AdvertSeconds { get; init; } = 5.0;
+
     /// <summary>Starts the desktop's opener and notification sender.</summary>
     public IProcessLauncher Launcher { get; init; } = new ProcessLauncher();
 }

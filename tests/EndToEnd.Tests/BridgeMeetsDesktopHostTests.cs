@@ -87,7 +87,7 @@ public sealed class BridgeMeetsDesktopHostTests : IDisposable
         _native.Review();
         _native.MoreGame();
         _native.InitAds();
-        Assert.False(_native.IsVideoAdsReady("hint"));
+        Assert.True(_native.IsVideoAdsReady("hint"));
         _native.ShowVideoAds("hint", null, Handler());
         _native.ShowInterAds("win", null, Handler());
         _native.ShowBannerAds("home");

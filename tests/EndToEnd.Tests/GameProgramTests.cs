@@ -72,6 +72,21 @@ public sealed class GameProgramTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(37)]
+    [InlineData(200)]
+    public void TheLevelOptionOpensTheBoardOnThatLevelWhateverIsUnlocked(int level)
+    {
+        GameRun run = Checked(GameProcess.Run(null, "--headless", "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--frames", "10", "--print-board", "--data-dir", _data));
+
+        Assert.Equal(LevelList.Board(level), run.Board);
+        Assert.Contains($"level {level}", run.Lines);
+        Assert.Equal("Playing", run.State);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--level", "0" }, "--level takes a level number from 1 to 200")]
+    [InlineData(new[] { "--level", "201" }, "--level takes a level number from 1 to 200")]
     [InlineData(new[] { "--headless", "--screenshot", "x.png", "--frames", "1" }, "--screenshot needs a window")]
     [InlineData(new[] { "--frames", "zero" }, "--frames takes a whole number")]
     [InlineData(new[] { "--bogus" }, "unknown option '--bogus'")]

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using Host.Tests.Support;
 
@@ -61,15 +60,5 @@ public sealed class QuitPromptTests : IDisposable
         Assert.False(_host.Engine.Host.QuitRequested);
     }
 
-    /// <summary>Presses and releases the pointer over the middle of a button, as a player would.</summary>
-    private void Click(string button)
-    {
-        var rect = (RectTransform)Prompts.Single().Transform.Find("Panel/" + button)!;
-        Vector3[] corners = rect.GetWorldCorners();
-        float x = corners.Average(c => c.X);
-        float y = _host.Engine.Platform.WindowSize.Y - corners.Average(c => c.Y);
-
-        _host.Engine.Pointer(x, y, held: true);
-        _host.Engine.Pointer(x, y, held: false);
-    }
+    private void Click(string button) => _host.Click((RectTransform)Prompts.Single().Transform.Find("Panel/" + button)!);
 }

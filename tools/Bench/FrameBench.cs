@@ -5,7 +5,6 @@ using Engine.Headless;
 using Engine.Hosting;
 using Engine.Raylib;
 using Engine.Templates;
-using Fledge.App;
 using Game;
 
 namespace Fledge.Tools;
@@ -25,7 +24,7 @@ internal static class FrameBench
         // An empty scene gives the floor the GL driver sets on this machine, so the other scenes'
         // own cost can be read off even when the machine is busy.
         new("empty scene", "empty", () => { }),
-        new("in-level board", "board", HintBench.BuildBoard),
+        new("in-level board", "board", BoardBenchScene.Build),
         new("200-cell grid scrolling", "grid", GridBenchScene.Build),
         new("level map scrolling", "map", MapBenchScene.Build),
     };
@@ -43,11 +42,7 @@ internal static class FrameBench
             return 2;
         }
 
-        string content = Path.Combine(AppContext.BaseDirectory, "content");
-        if (!Directory.Exists(content))
-        {
-            content = RepositoryPaths.Content;
-        }
+        string content = BenchContent.Root;
 
         ComponentTypes.Register(typeof(BoxBase).Assembly);
         output.WriteLine($"{TimedFrames} frames after {WarmupFrames} untimed, frame rate uncapped");

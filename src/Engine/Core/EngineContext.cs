@@ -44,6 +44,13 @@ public sealed class EngineContext
 
     public InputFrame Input { get; } = new();
 
+    /// <summary>
+    /// Raised every frame once the devices are read, before anything else of the frame sees the
+    /// input: an overlay of the host that holds the screen (an advert over the game) takes the keys
+    /// it answers out of the frame here, so the game underneath never acts on them.
+    /// </summary>
+    public event Action<InputFrame>? InputRead;
+
     public ResourceStore Resources { get; }
 
     /// <summary>Where sounds play: the device the resources make their clips for.</summary>
@@ -57,6 +64,18 @@ public sealed class EngineContext
 
     /// <summary>The application's identifier (its package name), under which its host classes are named.</summary>
     public string ApplicationIdentifier { get; set; } = Hosting.EngineHostOptions.DefaultApplicationIdentifier;
+
+    internal void RaiseInputRead()
+    {
+        try
+        {
+            InputRead?.Invoke(Input);
+        }
+        catch (Exception e)
+        {
+            Diagnostics.Log.Exception(e, "A handler of the frame's input failed");
+        }
+    }
 
     public static void Install(EngineContext context) => s_current = context;
 

@@ -28,7 +28,6 @@ public class GameUIReferences : Singleton<GameUIReferences>
     /// </summary>
     public void SetRight(int row)
     {
-        row = Math.Clamp(row, 0, Rows - 1);
         if (rightBottom is not null)
         {
             rightBottom.SizeDelta = new Vector2(BarWidth, row * CellSize);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Widgets;
 using Game.Tests.Foundation.Time;
+using Game.Tests.Native;
 using GameClient;
 using UI;
 
@@ -16,14 +17,21 @@ public sealed class LevelFixture : IDisposable
 {
     public const int FramesPerSecond = 64;
 
+    private readonly FakeNativeHost _host;
     private readonly PinnedClock _clock = new("UTC", new DateTimeOffset(2026, 12, 30, 9, 0, 0, TimeSpan.Zero));
 
     public LevelFixture()
     {
         Screens = new ScreenFixture();
         Screens.Host.Platform.FrameStep = 1.0 / FramesPerSecond;
+        NativeModule.ForgetHost();
+        _host = new FakeNativeHost();
         Client = GameClient.Client.Create();
         Client.Config = new ClientConfig();
+
+        // The advert module speaks to the host through the bridge.
+        Client.Native = new NativeModule(Client);
+        Client.Native.Init(() => { });
         Client.Event = new EventModule();
         Client.Ads = new AdsModule();
         Client.Player = new PlayerModule();
@@ -75,6 +83,8 @@ public sealed class LevelFixture : IDisposable
     {
         GameClient.Client.Ins = null;
         Screens.Dispose();
+        _host.Dispose();
+        NativeModule.ForgetHost();
         _clock.Dispose();
     }
 }

@@ -34,6 +34,8 @@ public sealed class ScreenTemplateTests
     public void EveryScreenTemplateOpensOnTheStackAndRunsWithoutAnError(string path)
     {
         using var screens = new ScreenFixture();
+        // The game loads its screens' texts before it opens any screen.
+        LocalizedDict.Load("UIPrefabText");
         TemplateAsset template = UIMod.GetTemplate(path)!;
 
         UIGroup group = screens.Menu.Overlay(new[] { template }, s_showArguments.GetValueOrDefault(path));
@@ -49,7 +51,7 @@ public sealed class ScreenTemplateTests
     public void EveryScreenTheCodeOpensByNameHasATemplate()
     {
         using var screens = new ScreenFixture();
-        string[] named = CommonDialog.UINames.Append(CommonTip.ITEM_NAME).Concat(new[] { "UI/AlphaBG", "UI/WaitTip", "UI/Black", "UI/Loading" }).ToArray();
+        string[] named = CommonDialog.UINames.Append(CommonTip.ITEM_NAME).Append(GameBoard.UIName).Concat(AutoTipDialog.UINames).Concat(new[] { "UI/AlphaBG", "UI/WaitTip", "UI/Black", "UI/Loading" }).ToArray();
 
         Assert.All(named, path => Assert.NotNull(UIMod.GetTemplate(path)));
     }

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Engine;
 using Engine.Hosting;
 using Engine.Interop;
 using Fledge.Host;
@@ -48,6 +50,17 @@ internal sealed class DesktopHostFixture : IDisposable
         ?? throw new InvalidOperationException($"The host has no method for function {number}.");
 
     public void Call(int number, params object?[] args) => Bridge.Call(Method(number), args);
+
+    /// <summary>Presses and releases the pointer over the middle of a rectangle, as a player would.</summary>
+    public void Click(RectTransform rect)
+    {
+        Vector3[] corners = rect.GetWorldCorners();
+        float x = corners.Average(c => c.X);
+        float y = Engine.Platform.WindowSize.Y - corners.Average(c => c.Y);
+
+        Engine.Pointer(x, y, held: true);
+        Engine.Pointer(x, y, held: false);
+    }
 
     public T Call<T>(int number, params object?[] args) => Bridge.Call<T>(Method(number), args);
 

@@ -17,6 +17,8 @@ internal sealed class AudioRig : IDisposable
 
     public AudioRig()
     {
+        // Some tests read the log, which the game manager of an earlier test may have switched off.
+        Engine.Diagnostics.Log.Enabled = true;
         Host.WriteContent("Audio/btndown.wav", TestWav.Seconds(0.05));
         Host.WriteContent("Audio/win.wav", TestWav.Seconds(1.5));
         Host.WriteContent("Audio/bgm1.wav", TestWav.Seconds(20));

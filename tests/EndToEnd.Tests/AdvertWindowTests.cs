@@ -1,0 +1,134 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.Content;
+using Engine.Hosting;
+using Engine.Interop;
+using Engine.Raylib;
+using Engine.Timing;
+using Engine.Widgets;
+using Fledge.Host;
+
+namespace EndToEnd.Tests;
+
+/// <summary>
+/// The desktop host's stand-in adverts drawn over the game in a real window, in each of the
+/// game's languages. The screenshots are kept in the output's "artifacts" folder for a person to look at.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class AdvertWindowTests : IDisposable
+{
+    private readonly string _data = Directory.CreateTempSubdirectory("fledge-adverts-").FullName;
+    private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
+
+    public AdvertWindowTests(XvfbSession display)
+    {
+        _ = display;
+    }
+
+    public void Dispose()
+    {
+        CultureInfo.CurrentCulture = _culture;
+        HostRegistry.Clear();
+        Directory.Delete(_data, recursive: true);
+    }
+
+    [Theory]
+    [InlineData("en-US", 540, 960)]
+    [InlineData("zh-CN", 540, 960)]
+    [InlineData("zh-TW", 540, 960)]
+    [InlineData("en-US", 1280, 720)]
+    public void TheStandInAdvertsDrawOverTheGameInAWindow(string culture, int width, int height)
+    {
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+        using RaylibPlatform platform = RaylibPlatform.Open(new RaylibWindowOptions(width, height, TargetFps: 0));
+        using var host = new EngineHost(platform, new EngineHostOptions { ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"), DataDirectory = _data });
+        HostRegistry.Clear();
+        using DesktopHost desktop = DesktopHost.Install();
+        Bridge bridge = Bridge.Reach();
+        BuildGame();
+        bridge.Call(20);
+        string size = $"{culture}-{width}x{height}";
+
+        bridge.Call(24, "");
+        TestPng banner = Shot(host, $"banner-{size}", seconds: 0.2);
+        Assert.True(Brightness(banner[width / 2, height - 4]) > 600, "the banner's cream strip lies along the bottom edge");
+        Assert.True(Brightness(banner[width / 2, height / 2]) > 300, "the game above the banner is not covered");
+
+        bridge.Call(22, "default", -1, -1);
+        TestPng advert = Shot(host, $"advert-{size}", seconds: 1.2);
+        Assert.True(Brightness(advert[3, 3]) < 120, "the advert's dark cover hides the game");
+        float scale = MathF.Min(width / 1080f, height / 1920f);
+        Point card = At(new Vector2(width / 2f - 430f * scale, height / 2f - 90f * scale));
+        Assert.True(Brightness(advert[card.X, card.Y]) > 600, "the advert's light card is in the middle");
+
+        TestPng after = Shot(host, $"after-advert-{size}", seconds: 4.2);
+        Assert.True(Brightness(after[3, 3]) > 300, "watched to the end, the advert has gone");
+
+        bridge.Call(25);
+        bridge.Call(23, "Default", -1, -1);
+        TestPng interstitial = Shot(host, $"interstitial-{size}", seconds: 0.6);
+        Assert.True(Brightness(interstitial[3, 3]) < 120, "the interstitial covers the game as well");
+        Assert.True(Brightness(interstitial[width / 2, height - 4]) < 300, "the hidden banner is gone");
+    }
+
+    /// <summary>A game screen for the advert to cover: the sky and a line of text.</summary>
+    private static void BuildGame()
+    {
+        Canvas board = Canvas.Create("Board", sortOrder: -100);
+        var sky = new SceneObject("Sky", rect: true);
+        var rect = (RectTransform)sky.Transform;
+        rect.SetParent(board.Transform, worldPositionStays: false);
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        sky.AddComponent<Image>().Sprite = Resources.Load<Sprite>("Textures/Background/sky");
+    }
+
+    /// <summary>Runs frames for <paramref name="seconds"/> of real time, then saves the next frame and reads it back.</summary>
+    private static TestPng Shot(EngineHost host, string name, double seconds)
+    {
+        double until = Time.RealTimeSinceStartup + seconds;
+        do
+        {
+            host.Step();
+        }
+        while (Time.RealTimeSinceStartup < until);
+
+        string artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts", "adverts");
+        Directory.CreateDirectory(artefacts);
+        string path = Path.Combine(artefacts, name + ".png");
+        host.Step(path);
+        return TestPng.Read(path);
+    }
+
+    private static Point At(Vector2 pixel) => new((int)pixel.X, (int)pixel.Y);
+
+    private static int Brightness((byte R, byte G, byte B, byte A) pixel) => pixel.R + pixel.G + pixel.B;
+
+    private readonly record struct Point(int X, int Y);
+
+    /// <summary>The host's bridge reached the way the game reaches it: the activity, the bridge class and its method for each number.</summary>
+    private sealed class Bridge
+    {
+        private readonly HostClass _class;
+        private readonly HostObject _instance;
+
+        private Bridge(HostClass bridgeClass)
+        {
+            _class = bridgeClass;
+            _instance = bridgeClass.CallStatic<HostObject>(Method(0));
+        }
+
+        public static Bridge Reach()
+        {
+            HostClass activity = HostClass.Find(Application.Identifier + ".AppActivity");
+            activity.CallStatic("loadAll");
+            return new Bridge(HostClass.Find(activity.CallStatic<string>("getV", 2)));
+        }
+
+        public void Call(int number, params object?[] args) => _instance.Call(Method(number), args);
+
+        private string Method(int number) => _class.CallStatic<string>("getFunc", number);
+    }
+}
