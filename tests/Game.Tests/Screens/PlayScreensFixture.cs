@@ -19,6 +19,8 @@ internal sealed class PlayScreensFixture : IDisposable
     public PlayScreensFixture()
     {
         NativeModule.ForgetHost();
+        GameWinDialog.Group = null;
+        MapDialog.Group = null;
         Screens = new ScreenFixture();
         Localization.Init(LanguageEnum.en);
         LString.Load_ScriptText();
