@@ -116,7 +116,7 @@ internal sealed class BoardModel
     }
 }
 
-/// <summary>Writes an input script of drags for the game's --input option.</summary>
+/// <summary>Writes an input script of drags and taps for the game's --input option.</summary>
 internal sealed class DragScript
 {
     private readonly StringBuilder _lines = new();
@@ -135,6 +135,15 @@ internal sealed class DragScript
         Line("move", to);
         Line("move", to);
         Line("up", to);
+        Frame += settleFrames;
+        return this;
+    }
+
+    /// <summary>Presses and releases at <paramref name="at"/>, then waits <paramref name="settleFrames"/> frames.</summary>
+    public DragScript Tap(Vector2 at, int settleFrames = 30)
+    {
+        Line("down", at);
+        Line("up", at);
         Frame += settleFrames;
         return this;
     }

@@ -71,6 +71,32 @@ public sealed class GameProgramTests : IDisposable
         KeepArtefact(screenshot);
     }
 
+    [Fact]
+    public void FromTheWinDialogTheLevelMapPlaysThePickedLevel()
+    {
+        // Where the win dialog's map button and the map's cell of level 1 (the one open level, as
+        // a level won by its number unlocks nothing) lie in the 540 × 960 window.
+        var mapButton = new Vector2(370f, 760f);
+        var levelOne = new Vector2(92f, 232f);
+        GameRun first = Start("--frames", "10", "--print-board");
+        BoardModel board = BoardModel.Parse(first.Board);
+        var script = new DragScript();
+        foreach ((char letter, int distance) in board.Solve()!)
+        {
+            script.Drag(Grab(first, board, letter), Grab(first, board, letter) + Offset(first, board, letter, distance), steps: 3 * Math.Abs(distance));
+            board = board.Slide(letter, distance)!;
+        }
+
+        script.Drag(Grab(first, board, 'A'), Grab(first, board, 'A') + Offset(first, board, 'A', 1), settleFrames: 90);
+        script.Tap(mapButton, settleFrames: 40).Tap(levelOne, settleFrames: 20);
+
+        GameRun run = Play(first, script);
+
+        Assert.Equal("Playing", run.State);
+        Assert.Equal(LevelList.Board(1), run.Board);
+        Assert.Contains("level 1", run.Lines);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(37)]
