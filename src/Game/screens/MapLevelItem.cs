@@ -38,9 +38,8 @@ public class MapLevelItem : SimpleCellView, IPointerClickHandler
             return;
         }
 
-        int unlocked = manager.UnlockedMap;
         bool locked = !manager.CheckLevel(mapLevel);
-        bool passed = unlocked - 1 >= mapLevel;
+        bool passed = manager.UnlockedMap - 1 >= mapLevel;
         goLocked?.SetActive(locked);
         goPass?.SetActive(passed);
 
@@ -54,7 +53,7 @@ public class MapLevelItem : SimpleCellView, IPointerClickHandler
         if (txtLevel is not null)
         {
             txtLevel.Value = number;
-            txtLevel.SceneObject.SetActive(unlocked - 1 < mapLevel);
+            txtLevel.SceneObject.SetActive(!passed);
         }
 
         if (txtPassLevel is not null)
