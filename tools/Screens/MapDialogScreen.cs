@@ -58,14 +58,15 @@ internal static class MapDialogScreen
         return document;
     }
 
+    // A level number never wraps, so its texts skip the measuring that wrapping needs.
     private static TemplateNode Cell()
     {
         TemplateNode number = Stretch("Txt_Level", "levelText")
-            .With(Text("", Look.Bold, 72f, Look.Ink));
+            .With(Text("", Look.Bold, 72f, Look.Ink).Set("wordWrap", false));
         number.Transform.AnchoredPosition = new Vector2(0f, 8f);
 
         TemplateNode passNumber = Stretch("Txt_PassLevel", "passText")
-            .With(Text("", Look.Bold, 60f, Look.OnGreen));
+            .With(Text("", Look.Bold, 60f, Look.OnGreen).Set("wordWrap", false));
         passNumber.Transform.AnchoredPosition = new Vector2(0f, 30f);
 
         TemplateNode pass = Stretch("Pass", "pass")
