@@ -45,7 +45,8 @@ internal sealed class StandInAdvert : Component
     /// <summary>The player closed the advert before its end.</summary>
     public void Close() => End(watched: false);
 
-    protected override void Start()
+    /// <summary>Puts up the first frame: the full countdown and an empty progress bar.</summary>
+    internal void Begin()
     {
         _birdHome = Bird?.AnchoredPosition ?? Vector2.Zero;
         Show();

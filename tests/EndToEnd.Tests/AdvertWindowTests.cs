@@ -5,7 +5,6 @@ using Engine.Content;
 using Engine.Hosting;
 using Engine.Interop;
 using Engine.Raylib;
-using Engine.Timing;
 using Engine.Widgets;
 using Fledge.Host;
 
@@ -52,24 +51,24 @@ public sealed class AdvertWindowTests : IDisposable
 
         bridge.Call(24, "");
         TestPng banner = Shot(host, $"banner-{size}", seconds: 0.2);
-        Assert.True(Brightness(banner[width / 2, height - 4]) > 600, "the banner's cream strip lies along the bottom edge");
-        Assert.True(Brightness(banner[width / 2, height / 2]) > 300, "the game above the banner is not covered");
+        Assert.True(WindowFrames.Brightness(banner[width / 2, height - 4]) > 600, "the banner's cream strip lies along the bottom edge");
+        Assert.True(WindowFrames.Brightness(banner[width / 2, height / 2]) > 300, "the game above the banner is not covered");
 
         bridge.Call(22, "default", -1, -1);
         TestPng advert = Shot(host, $"advert-{size}", seconds: 1.2);
-        Assert.True(Brightness(advert[3, 3]) < 120, "the advert's dark cover hides the game");
+        Assert.True(WindowFrames.Brightness(advert[3, 3]) < 120, "the advert's dark cover hides the game");
         float scale = MathF.Min(width / 1080f, height / 1920f);
         Point card = At(new Vector2(width / 2f - 430f * scale, height / 2f - 90f * scale));
-        Assert.True(Brightness(advert[card.X, card.Y]) > 600, "the advert's light card is in the middle");
+        Assert.True(WindowFrames.Brightness(advert[card.X, card.Y]) > 600, "the advert's light card is in the middle");
 
         TestPng after = Shot(host, $"after-advert-{size}", seconds: 4.2);
-        Assert.True(Brightness(after[3, 3]) > 300, "watched to the end, the advert has gone");
+        Assert.True(WindowFrames.Brightness(after[3, 3]) > 300, "watched to the end, the advert has gone");
 
         bridge.Call(25);
         bridge.Call(23, "Default", -1, -1);
         TestPng interstitial = Shot(host, $"interstitial-{size}", seconds: 0.6);
-        Assert.True(Brightness(interstitial[3, 3]) < 120, "the interstitial covers the game as well");
-        Assert.True(Brightness(interstitial[width / 2, height - 4]) < 300, "the hidden banner is gone");
+        Assert.True(WindowFrames.Brightness(interstitial[3, 3]) < 120, "the interstitial covers the game as well");
+        Assert.True(WindowFrames.Brightness(interstitial[width / 2, height - 4]) < 300, "the hidden banner is gone");
     }
 
     /// <summary>A game screen for the advert to cover: the sky and a line of text.</summary>
@@ -85,26 +84,9 @@ public sealed class AdvertWindowTests : IDisposable
         sky.AddComponent<Image>().Sprite = Resources.Load<Sprite>("Textures/Background/sky");
     }
 
-    /// <summary>Runs frames for <paramref name="seconds"/> of real time, then saves the next frame and reads it back.</summary>
-    private static TestPng Shot(EngineHost host, string name, double seconds)
-    {
-        double until = Time.RealTimeSinceStartup + seconds;
-        do
-        {
-            host.Step();
-        }
-        while (Time.RealTimeSinceStartup < until);
-
-        string artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts", "adverts");
-        Directory.CreateDirectory(artefacts);
-        string path = Path.Combine(artefacts, name + ".png");
-        host.Step(path);
-        return TestPng.Read(path);
-    }
+    private static TestPng Shot(EngineHost host, string name, double seconds) => WindowFrames.Shot(host, "adverts", name, seconds);
 
     private static Point At(Vector2 pixel) => new((int)pixel.X, (int)pixel.Y);
-
-    private static int Brightness((byte R, byte G, byte B, byte A) pixel) => pixel.R + pixel.G + pixel.B;
 
     private readonly record struct Point(int X, int Y);
 

@@ -1,8 +1,4 @@
 using Engine;
-using Engine.Headless;
-using Engine.Hosting;
-using Engine.Interop;
-using Fledge.App;
 using Fledge.Host;
 using GameClient;
 using QuorPlugin.Data.Json;
@@ -15,35 +11,17 @@ public sealed class BridgeMeetsDesktopHostTests : IDisposable
 {
     public const string Name = "Bridge";
 
-    private readonly string _data = Directory.CreateTempSubdirectory("fledge-bridge-").FullName;
-    private readonly HeadlessPlatform _platform = new();
-    private readonly EngineHost _engine;
-    private readonly DesktopHost _desktop;
+    private readonly HeadlessDesktop _desktop = new(new DesktopHostOptions { Launcher = new NoPrograms(), MoreGamesAddress = "https://example.org/games" });
     private readonly Client _client;
     private readonly NativeModule _native;
 
     public BridgeMeetsDesktopHostTests()
     {
-        NativeModule.ForgetHost();
-        HostRegistry.Clear();
-        _engine = new EngineHost(_platform, new EngineHostOptions
-        {
-            ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
-            DataDirectory = _data,
-            ApplicationIdentifier = Program.ApplicationIdentifier,
-        });
-        _desktop = DesktopHost.Install(new DesktopHostOptions { Launcher = new NoPrograms(), MoreGamesAddress = "https://example.org/games" });
         _client = new Client();
         _native = new NativeModule(_client);
     }
 
-    public void Dispose()
-    {
-        _desktop.Dispose();
-        _engine.Dispose();
-        NativeModule.ForgetHost();
-        Directory.Delete(_data, recursive: true);
-    }
+    public void Dispose() => _desktop.Dispose();
 
     [Fact]
     public void TheGameStartsWithTheDesktopsConfigurationAndItsVisitor()
@@ -76,7 +54,7 @@ public sealed class BridgeMeetsDesktopHostTests : IDisposable
         _native.ReportEvent("level_win", new Dictionary<string, object?> { ["level"] = 3, ["mode"] = "hint" });
         Assert.Equal("desktop", _native.GetChannelName());
         Assert.Equal("desktop", _native.GetPkgType());
-        Assert.Equal(_engine.Platform.WindowSize.X, _native.GetDeviceInfo()["ScreenWidth"].AsInt());
+        Assert.Equal(_desktop.Engine.Platform.WindowSize.X, _native.GetDeviceInfo()["ScreenWidth"].AsInt());
         _native.Login(null, Handler());
         _native.Order(new JObject(), Handler());
         _native.Restore(new JObject(), Handler());
@@ -116,21 +94,12 @@ public sealed class BridgeMeetsDesktopHostTests : IDisposable
         _native.Logout();
         StepUntil(() => answered == waiting);
 
-        Assert.Equal("Level 3 in 00:42 https://example.org", _platform.ClipboardText);
-        Assert.Contains(_engine.Context.World.Roots, r => r.Name == "QuitPrompt");
-        Assert.True(File.Exists(Path.Combine(_data, "Photos", "win.png")));
+        Assert.Equal("Level 3 in 00:42 https://example.org", _desktop.Platform.ClipboardText);
+        Assert.Contains(_desktop.Engine.Context.World.Roots, r => r.Name == "QuitPrompt");
+        Assert.True(File.Exists(Path.Combine(_desktop.DataDirectory, "Photos", "win.png")));
     }
 
-    /// <summary>Runs frames until the condition holds; the desktop answers some calls from its own threads.</summary>
-    private void StepUntil(Func<bool> condition)
-    {
-        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "The host's answers never all came back.");
-            _engine.Step();
-        }
-    }
+    private void StepUntil(Func<bool> condition) => _desktop.StepUntil(condition, "The host's answers never all came back.");
 
     [CollectionDefinition(Name, DisableParallelization = true)]
     public sealed class Collection

@@ -60,15 +60,15 @@ public sealed class PlayScreenWindowTests : IDisposable
         string name = $"{width}x{height}-{language}";
 
         GameWinDialog.Show(65, 12);
-        TestPng win = WindowShots.Take(host, "win-" + name, seconds: 0.6);
-        Assert.True(WindowShots.Brightness(win[2, height / 2]) < 450, "the backdrop dims the board around the dialog");
+        TestPng win = WindowFrames.Shot(host, "screens", "win-" + name, seconds: 0.6);
+        Assert.True(WindowFrames.Brightness(win[2, height / 2]) < 450, "the backdrop dims the board around the dialog");
         (byte r, byte g, byte b, _) = At(win, centre, scale, new Vector2(-430f, -300f));
         Assert.True(r > 240 && g > 235 && b > 220, "the dialog's cream card fills the middle");
         (r, g, b, _) = At(win, centre, scale, new Vector2(250f, 500f));
         Assert.True(r > 200 && g < 150 && b < 130, "the coral title ribbon crowns the card");
 
         MapDialog.Show();
-        TestPng map = WindowShots.Take(host, "map-" + name, seconds: 0.6);
+        TestPng map = WindowFrames.Shot(host, "screens", "map-" + name, seconds: 0.6);
 
         // The view starts at the row of level 13, the last passed: 11 to 13 passed, 14 to play next, 15 locked.
         Assert.True(IsGreen(At(map, centre, scale, CellPoint(0))), "level 11 shows the passed mark");

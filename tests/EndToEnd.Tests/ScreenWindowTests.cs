@@ -44,30 +44,30 @@ public sealed class ScreenWindowTests : IDisposable
         var centre = new Vector2(width / 2f, height / 2f);
 
         CommonDialog.Confirm("Restart level?", "Your moves on this board will be lost.", null, null);
-        TestPng dialog = WindowShots.Take(host, $"dialog-{width}x{height}", seconds: 0.4);
-        Assert.True(WindowShots.Brightness(dialog[3, 3]) < 400, "the backdrop dims the screen around the dialog");
+        TestPng dialog = Shot(host, $"dialog-{width}x{height}", seconds: 0.4);
+        Assert.True(WindowFrames.Brightness(dialog[3, 3]) < 400, "the backdrop dims the screen around the dialog");
         Point panelInside = At(centre + new Vector2(-410f * scale, 0f));
         Assert.Equal((0xFF, 0xFA, 0xF0), Rgb(dialog[panelInside.X, panelInside.Y]));
 
         ModMenu.Ins!.Back(true);
         CommonDialog.Alert("You earned 50 coins for watching to the end. Spend them on hints or on a new look for the bird.", null);
-        WindowShots.Take(host, $"alert-{width}x{height}", seconds: 0.4);
+        Shot(host, $"alert-{width}x{height}", seconds: 0.4);
 
         ModMenu.Ins!.Back(true);
         CommonTip.Show("Five scans a day: come back tomorrow");
-        TestPng toast = WindowShots.Take(host, $"toast-{width}x{height}", seconds: 0.5);
+        TestPng toast = Shot(host, $"toast-{width}x{height}", seconds: 0.5);
         Point pill = At(centre + new Vector2(-380f * scale, 560f * scale));
-        Assert.True(WindowShots.Brightness(toast[pill.X, pill.Y]) < 250, "the toast's dark pill lies in the lower third");
+        Assert.True(WindowFrames.Brightness(toast[pill.X, pill.Y]) < 250, "the toast's dark pill lies in the lower third");
 
         WaitTip.Show();
-        TestPng busy = WindowShots.Take(host, $"busy-{width}x{height}", seconds: 1.4);
+        TestPng busy = Shot(host, $"busy-{width}x{height}", seconds: 1.4);
         Point panelEdge = At(centre + new Vector2(-115f * scale, 0f));
-        Assert.True(WindowShots.Brightness(busy[panelEdge.X, panelEdge.Y]) < 250, "the busy indicator's dark panel is in the middle");
+        Assert.True(WindowFrames.Brightness(busy[panelEdge.X, panelEdge.Y]) < 250, "the busy indicator's dark panel is in the middle");
         Assert.True(Lightest(busy, At(centre - new Vector2(95f * scale)), At(centre + new Vector2(95f * scale))) > 600, "its ring of light beads turns on the panel");
         WaitTip.Hide();
 
         Resources.Load<TemplateAsset>("UI/Loading").Instantiate();
-        TestPng loading = WindowShots.Take(host, $"loading-{width}x{height}", seconds: 0.1);
+        TestPng loading = Shot(host, $"loading-{width}x{height}", seconds: 0.1);
         Assert.NotEqual(dialog[3, 3], loading[3, 3]);
     }
 
@@ -88,6 +88,8 @@ public sealed class ScreenWindowTests : IDisposable
         UIMod.GetTemplate("UI/Black")!.Instantiate();
     }
 
+    private static TestPng Shot(EngineHost host, string name, double seconds) => WindowFrames.Shot(host, "screens", name, seconds);
+
     private static int Lightest(TestPng png, Point from, Point to)
     {
         int lightest = 0;
@@ -95,7 +97,7 @@ public sealed class ScreenWindowTests : IDisposable
         {
             for (int x = from.X; x < to.X; x++)
             {
-                lightest = Math.Max(lightest, WindowShots.Brightness(png[x, y]));
+                lightest = Math.Max(lightest, WindowFrames.Brightness(png[x, y]));
             }
         }
 
@@ -103,7 +105,6 @@ public sealed class ScreenWindowTests : IDisposable
     }
 
     private static Point At(Vector2 pixel) => new((int)pixel.X, (int)pixel.Y);
-
 
     private static (int, int, int) Rgb((byte R, byte G, byte B, byte A) pixel) => (pixel.R, pixel.G, pixel.B);
 

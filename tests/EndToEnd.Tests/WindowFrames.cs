@@ -1,5 +1,7 @@
 using Engine;
 using Engine.Backends;
+using Engine.Hosting;
+using Engine.Timing;
 
 namespace EndToEnd.Tests;
 
@@ -44,4 +46,26 @@ internal static class WindowFrames
 
         return maxX < 0 ? null : (minX, minY, maxX + 1, maxY + 1);
     }
+
+    /// <summary>
+    /// Runs frames for <paramref name="seconds"/> of real time, then saves the next frame as
+    /// "artifacts/<paramref name="folder"/>/<paramref name="name"/>.png" in the output and reads it back.
+    /// </summary>
+    public static TestPng Shot(EngineHost host, string folder, string name, double seconds)
+    {
+        double until = Time.RealTimeSinceStartup + seconds;
+        do
+        {
+            host.Step();
+        }
+        while (Time.RealTimeSinceStartup < until);
+
+        string artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts", folder);
+        Directory.CreateDirectory(artefacts);
+        string path = Path.Combine(artefacts, name + ".png");
+        host.Step(path);
+        return TestPng.Read(path);
+    }
+
+    public static int Brightness((byte R, byte G, byte B, byte A) pixel) => pixel.R + pixel.G + pixel.B;
 }

@@ -1,5 +1,4 @@
 using GameClient;
-using QelUtility;
 using QuorPlugin.Data.Json;
 using UI;
 

@@ -162,6 +162,45 @@ public sealed class AdsModuleTests : IDisposable
         Assert.True(_ads.Log.Contains(LogLevel.Error, $"[AdModule]:Show{kind} Rect is NULL"));
     }
 
+    public static TheoryData<string> HostlessCases => new() { "no host", "no bridge", "functions missing" };
+
+    [Theory]
+    [MemberData(nameof(HostlessCases))]
+    public void AHostThatCannotAnswerHasNoAdvertAndAnAdvertAskedForFinishesAtOnceWithNoAnswer(string how)
+    {
+        Unreachable(how);
+        var seen = new List<string>();
+
+        bool ready = _ads.Ads.IsVideoReady("");
+        _ads.Ads.ShowVideo("default", _ => seen.Add("video start"), answer => seen.Add($"video finish {answer is null}"));
+        _ads.Ads.ShowInter("Default", _ => seen.Add("inter start"), answer => seen.Add($"inter finish {answer is null}"));
+        _ads.Ads.ShowBanner("");
+        _ads.Ads.HideBanner();
+        _ads.Ads.Init(() => seen.Add("started"));
+
+        Assert.False(ready);
+        Assert.Equal(["video finish True", "inter finish True", "started"], seen);
+        Assert.True(_ads.Log.Contains(LogLevel.Error, "[AdModule]:ShowVideo failed"));
+    }
+
+    /// <summary>Takes the host away: none installed, a client without its bridge, or a host without the advert functions.</summary>
+    private void Unreachable(string how)
+    {
+        switch (how)
+        {
+            case "no host":
+                _ads.Host.Dispose();
+                NativeModule.ForgetHost();
+                break;
+            case "no bridge":
+                _ads.Client.Native = null!;
+                break;
+            default:
+                _ads.Host.Statics.Missing.UnionWith([20, 21, 22, 23, 24, 25]);
+                break;
+        }
+    }
+
     /// <summary>A rectangle of the overlay canvas between two anchors, fractions of the 1080 × 1920 window.</summary>
     private static RectTransform Stretched(Vector2 anchorMin, Vector2 anchorMax)
     {

@@ -17,6 +17,9 @@ public sealed class BoardFixture : IDisposable
 {
     private readonly TestHost _test = new(1080, 1920);
 
+    // The game manager switches the log off for good; later tests expect it as they found it.
+    private readonly bool _logWasEnabled = Engine.Diagnostics.Log.Enabled;
+
     public BoardFixture(string board)
     {
         Manager = new SceneObject("GameManager").AddComponent<GameManager>();
@@ -100,7 +103,11 @@ public sealed class BoardFixture : IDisposable
         return new Vector2(local.X / 170f, local.Y / 170f);
     }
 
-    public void Dispose() => _test.Dispose();
+    public void Dispose()
+    {
+        _test.Dispose();
+        Engine.Diagnostics.Log.Enabled = _logWasEnabled;
+    }
 
     private void Pointer(Vector2 at, bool held) => _test.Pointer(at.X, at.Y, held);
 

@@ -21,8 +21,6 @@ public sealed class AdsModule : BaseModule
 
     private static Client Owner => Client.Ins ?? throw new InvalidOperationException("Adverts need the client: create it first.");
 
-    private static NativeModule Native => Owner.Native;
-
     /// <summary>
     /// Completes before the host is asked to start its advert networks, so the rest of the start-up
     /// runs first and never waits on them.
@@ -31,7 +29,7 @@ public sealed class AdsModule : BaseModule
     {
         ArgumentNullException.ThrowIfNull(cb);
         cb();
-        Native.InitAds();
+        TryHost(nameof(Init), native => native.InitAds());
     }
 
     public void Ready()
@@ -46,58 +44,86 @@ public sealed class AdsModule : BaseModule
     {
     }
 
-    public bool IsVideoReady(string placement) => Native.IsVideoAdsReady(placement);
+    /// <summary>Whether the host has a rewarded video to play; a host that cannot say has none.</summary>
+    public bool IsVideoReady(string placement)
+    {
+        bool ready = false;
+        TryHost(nameof(IsVideoReady), native => ready = native.IsVideoAdsReady(placement));
+        return ready;
+    }
 
-    /// <summary>Plays a rewarded video; <paramref name="finish"/> gets the host's answer, whose "Status" says whether the reward is earned.</summary>
-    public void ShowVideo(string placement, Action<JObject?>? start, Action<JObject?>? finish) =>
-        Native.ShowVideoAds(placement, start, finish);
+    /// <summary>
+    /// Plays a rewarded video; <paramref name="finish"/> gets the host's answer, whose "Status" says
+    /// whether the reward is earned. A video the host cannot take finishes at once with no answer.
+    /// </summary>
+    public void ShowVideo(string placement, Action<JObject?>? start, Action<JObject?>? finish)
+    {
+        if (!TryHost(nameof(ShowVideo), native => native.ShowVideoAds(placement, start, finish)))
+        {
+            finish?.Invoke(null);
+        }
+    }
 
-    public void ShowInter(string placement, Action<JObject?>? start, Action<JObject?>? finish) =>
-        Native.ShowInterAds(placement, start, finish);
+    /// <summary>Plays an interstitial; one the host cannot take finishes at once with no answer.</summary>
+    public void ShowInter(string placement, Action<JObject?>? start, Action<JObject?>? finish)
+    {
+        if (!TryHost(nameof(ShowInter), native => native.ShowInterAds(placement, start, finish)))
+        {
+            finish?.Invoke(null);
+        }
+    }
 
-    public void ShowBanner(string placement) => Native.ShowBannerAds(placement);
+    public void ShowBanner(string placement) => TryHost(nameof(ShowBanner), native => native.ShowBannerAds(placement));
 
-    public void HideBanner() => Native.HideBannerAds();
+    public void HideBanner() => TryHost(nameof(HideBanner), native => native.HideBannerAds());
 
     /// <summary>Asks the host for a native advert over <paramref name="rect"/>; <paramref name="mainCamera"/> is the camera that draws it, none for an overlay canvas.</summary>
-    public void ShowNative(RectTransform? rect, Camera? mainCamera, string placement)
+    public void ShowNative(RectTransform? rect, Camera? mainCamera, string placement) =>
+        ShowPositioned(nameof(ShowNative), rect, mainCamera, (native, corners) => native.ShowNativeAds(placement, corners));
+
+    public void HideNative() => TryHost(nameof(HideNative), native => native.HideNativeAds());
+
+    public void ShowFloat(RectTransform? rect, Camera? mainCamera, string placement) =>
+        ShowPositioned(nameof(ShowFloat), rect, mainCamera, (native, corners) => native.ShowFloatAds(placement, corners));
+
+    public void HideFloat() => TryHost(nameof(HideFloat), native => native.HideFloatAds());
+
+    public void ShowBox(RectTransform? rect, Camera? mainCamera, string placement) =>
+        ShowPositioned(nameof(ShowBox), rect, mainCamera, (native, corners) => native.ShowBoxAds(placement, corners));
+
+    public void HideBox() => TryHost(nameof(HideBox), native => native.HideBoxAds());
+
+    private static void ShowPositioned(string operation, RectTransform? rect, Camera? mainCamera, Action<NativeModule, string> show)
     {
         if (rect is null)
         {
-            Log.Error("[AdModule]:ShowNative Rect is NULL");
+            Log.Error($"[AdModule]:{operation} Rect is NULL");
             return;
         }
 
-        Native.ShowNativeAds(placement, GetCornerInfo(rect, mainCamera));
+        string corners = GetCornerInfo(rect, mainCamera);
+        TryHost(operation, native => show(native, corners));
     }
 
-    public void HideNative() => Native.HideNativeAds();
-
-    public void ShowFloat(RectTransform? rect, Camera? mainCamera, string placement)
+    /// <summary>
+    /// Calls the host. The host is another application: whatever goes wrong on the way (no host,
+    /// a bridge not started, a function it lacks, its own failure) is logged and told to the caller
+    /// as an answer, never thrown into the screen that asked for an advert.
+    /// </summary>
+    private static bool TryHost(string operation, Action<NativeModule> call)
     {
-        if (rect is null)
+        try
         {
-            Log.Error("[AdModule]:ShowFloat Rect is NULL");
-            return;
+            NativeModule native = Owner.Native ?? throw new InvalidOperationException("The client has no host bridge.");
+            call(native);
+            return true;
         }
-
-        Native.ShowFloatAds(placement, GetCornerInfo(rect, mainCamera));
-    }
-
-    public void HideFloat() => Native.HideFloatAds();
-
-    public void ShowBox(RectTransform? rect, Camera? mainCamera, string placement)
-    {
-        if (rect is null)
+        catch (Exception e)
         {
-            Log.Error("[AdModule]:ShowBox Rect is NULL");
-            return;
+            Log.Error($"[AdModule]:{operation} failed: {e.Message}");
+            return false;
         }
-
-        Native.ShowBoxAds(placement, GetCornerInfo(rect, mainCamera));
     }
-
-    public void HideBox() => Native.HideBoxAds();
 
     /// <summary>
     /// The rectangle as the host places an advert: "left|top|width|height", each a fraction of the

@@ -1,7 +1,5 @@
-using Engine;
 using Engine.Timing;
 using Game;
-using QelUtility;
 using QuorPlugin.Data.Json;
 using QuorPlugin.Security;
 using UI;
@@ -97,14 +95,14 @@ public sealed class PlayerModule : BaseModule
             return;
         }
 
-        ads.ShowVideo(
-            VideoPlacement,
-            _ => AudioManager.Ins?.VideoPlayStart(),
-            result =>
-            {
-                AudioManager.Ins?.VideoPlayCancel();
-                action?.Invoke(result is not null && result["Status"].OptBool(false));
-            });
+        ads.ShowVideo(VideoPlacement, _ => AudioManager.Ins?.VideoPlayStart(), result => OnVideoEnd(result, action));
+    }
+
+    /// <summary>The video's end brings the sound back; its "Status" says whether the reward was earned.</summary>
+    internal static void OnVideoEnd(JObject? result, Action<bool>? action)
+    {
+        AudioManager.Ins?.VideoPlayCancel();
+        action?.Invoke(result is not null && result["Status"].OptBool(false));
     }
 
     public void Init(Action cb)

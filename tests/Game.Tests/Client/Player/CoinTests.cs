@@ -70,17 +70,6 @@ public sealed class CoinTests
     }
 
     [Fact]
-    public void WithNoVideoReadyTheAdvertAnswersNoBeforeReturning()
-    {
-        using var level = new LevelFixture();
-        var answers = new List<bool>();
-        level.Client.Player.WatchAD(answers.Add);
-
-        Assert.Equal(new[] { false }, answers);
-        Assert.Equal(LocalizedUtil.T("GAMECLIENT_PLAYERMODULE_WATCHAD"), CommonTip.Ins!.Content!.Value);
-    }
-
-    [Fact]
     public void TheModuleStartsTheInterstitialClockAndForgetsItsListenersWhenDestroyed()
     {
         using var level = new LevelFixture();

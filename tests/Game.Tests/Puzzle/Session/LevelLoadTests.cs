@@ -134,4 +134,17 @@ public sealed class LevelLoadTests
         Assert.Equal(GameState.Playing, level.Manager.State);
         Assert.Equal(start, BoardPrinter.Print(level.Manager.BoxBases));
     }
+
+    [Fact]
+    public void TheGameManagerGoingTakesTheLoadListenersWithIt()
+    {
+        using var level = new LevelFixture();
+        int heard = 0;
+        GameManager.LoadedGame.Register((_, _) => heard++);
+        level.Screens.World.Destroy(level.Manager.SceneObject);
+        level.Frames();
+
+        GameManager.LoadedGame.Trigger();
+        Assert.Equal(0, heard);
+    }
 }

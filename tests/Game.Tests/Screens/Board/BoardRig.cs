@@ -14,6 +14,8 @@ namespace Game.Tests.Screens.Board;
 /// </summary>
 internal sealed class BoardRig : IDisposable
 {
+    private readonly bool _logWasEnabled = Engine.Diagnostics.Log.Enabled;
+
     public BoardRig()
     {
         NativeModule.ForgetHost();
@@ -69,5 +71,6 @@ internal sealed class BoardRig : IDisposable
         NativeHost.Dispose();
         NativeModule.ForgetHost();
         GameClient.Client.Ins = null;
+        Engine.Diagnostics.Log.Enabled = _logWasEnabled;
     }
 }

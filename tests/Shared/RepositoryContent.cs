@@ -1,4 +1,4 @@
-namespace Game.Tests.Support;
+namespace Fledge.Testing;
 
 /// <summary>The repository's content folder, found upward from the test's output folder.</summary>
 internal static class RepositoryContent
