@@ -1,11 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using Engine;
-using Engine.Content;
 using Engine.Hosting;
 using Engine.Interop;
 using Engine.Raylib;
-using Engine.Widgets;
 using Fledge.Host;
 
 namespace EndToEnd.Tests;
@@ -45,7 +42,7 @@ public sealed class AdvertWindowTests : IDisposable
         HostRegistry.Clear();
         using DesktopHost desktop = DesktopHost.Install();
         Bridge bridge = Bridge.Reach();
-        BuildGame();
+        WindowFrames.Sky();
         bridge.Call(20);
         string size = $"{culture}-{width}x{height}";
 
@@ -69,19 +66,6 @@ public sealed class AdvertWindowTests : IDisposable
         TestPng interstitial = Shot(host, $"interstitial-{size}", seconds: 0.6);
         Assert.True(WindowFrames.Brightness(interstitial[3, 3]) < 120, "the interstitial covers the game as well");
         Assert.True(WindowFrames.Brightness(interstitial[width / 2, height - 4]) < 300, "the hidden banner is gone");
-    }
-
-    /// <summary>A game screen for the advert to cover: the sky and a line of text.</summary>
-    private static void BuildGame()
-    {
-        Canvas board = Canvas.Create("Board", sortOrder: -100);
-        var sky = new SceneObject("Sky", rect: true);
-        var rect = (RectTransform)sky.Transform;
-        rect.SetParent(board.Transform, worldPositionStays: false);
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        sky.AddComponent<Image>().Sprite = Resources.Load<Sprite>("Textures/Background/sky");
     }
 
     private static TestPng Shot(EngineHost host, string name, double seconds) => WindowFrames.Shot(host, "adverts", name, seconds);

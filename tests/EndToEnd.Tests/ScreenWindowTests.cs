@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Engine.Content;
 using Engine.Hosting;
 using Engine.Raylib;
@@ -73,15 +72,7 @@ public sealed class ScreenWindowTests : IDisposable
 
     private static void BuildLayers()
     {
-        Canvas below = Canvas.Create("Board", sortOrder: -100);
-        var sky = new SceneObject("Sky", rect: true);
-        var rect = (RectTransform)sky.Transform;
-        rect.SetParent(below.Transform, worldPositionStays: false);
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.SizeDelta = Vector2.Zero;
-        sky.AddComponent<Image>().Sprite = Resources.Load<Sprite>("Textures/Background/sky");
-
+        WindowFrames.Sky();
         Canvas.Create("ModMenu", sortOrder: 0).SceneObject.AddComponent<ModMenu>();
         Canvas.Create("ModTip", sortOrder: 800).SceneObject.AddComponent<ModTip>();
         UIMod.GetTemplate("UI/WaitTip")!.Instantiate();

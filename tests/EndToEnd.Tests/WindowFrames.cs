@@ -1,7 +1,10 @@
+using System.Numerics;
 using Engine;
 using Engine.Backends;
+using Engine.Content;
 using Engine.Hosting;
 using Engine.Timing;
+using Engine.Widgets;
 
 namespace EndToEnd.Tests;
 
@@ -68,4 +71,17 @@ internal static class WindowFrames
     }
 
     public static int Brightness((byte R, byte G, byte B, byte A) pixel) => pixel.R + pixel.G + pixel.B;
+
+    /// <summary>A game screen to draw over: the sky across the whole window, under every other canvas.</summary>
+    public static void Sky()
+    {
+        Canvas below = Canvas.Create("Board", sortOrder: -100);
+        var sky = new SceneObject("Sky", rect: true);
+        var rect = (RectTransform)sky.Transform;
+        rect.SetParent(below.Transform, worldPositionStays: false);
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        sky.AddComponent<Image>().Sprite = Resources.Load<Sprite>("Textures/Background/sky");
+    }
 }
