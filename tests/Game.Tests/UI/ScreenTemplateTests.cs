@@ -16,6 +16,7 @@ public sealed class ScreenTemplateTests
     private static readonly Dictionary<string, object?[]> s_showArguments = new()
     {
         ["UI/CommonDialog"] = new object?[] { "Title", "Text", "OK", "Cancel", null, null },
+        ["UI/GameWinDialog"] = new object?[] { 42L, 3 },
     };
 
     public static TheoryData<string> ScreenPaths()
@@ -36,6 +37,7 @@ public sealed class ScreenTemplateTests
         using var screens = new ScreenFixture();
         // The game loads its screens' texts before it opens any screen.
         LocalizedDict.Load("UIPrefabText");
+        LocalizedDict.Load("ScriptText");
         TemplateAsset template = UIMod.GetTemplate(path)!;
 
         UIGroup group = screens.Menu.Overlay(new[] { template }, s_showArguments.GetValueOrDefault(path));
@@ -51,7 +53,7 @@ public sealed class ScreenTemplateTests
     public void EveryScreenTheCodeOpensByNameHasATemplate()
     {
         using var screens = new ScreenFixture();
-        string[] named = CommonDialog.UINames.Append(CommonTip.ITEM_NAME).Append(GameBoard.UIName).Concat(AutoTipDialog.UINames).Concat(new[] { "UI/AlphaBG", "UI/WaitTip", "UI/Black", "UI/Loading" }).ToArray();
+        string[] named = CommonDialog.UINames.Append(CommonTip.ITEM_NAME).Append(GameBoard.UIName).Concat(AutoTipDialog.UINames).Concat(GameWinDialog.UINames).Concat(MapDialog.UINames).Concat(new[] { "UI/AlphaBG", "UI/WaitTip", "UI/Black", "UI/Loading" }).ToArray();
 
         Assert.All(named, path => Assert.NotNull(UIMod.GetTemplate(path)));
     }
