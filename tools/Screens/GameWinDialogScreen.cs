@@ -35,7 +35,7 @@ internal static class GameWinDialogScreen
             .Add(Box("Quote", new Vector2(820f, 240f), new Vector2(0f, -85f))
                 .With(Image(Art + "quote", sliced: true, raycast: false))
                 .Add(Box("Txt_Beauty", new Vector2(740f, 200f), Vector2.Zero)
-                    .With(Text("", Look.Regular, 56f, Look.BodyText).Set("wordWrap", true).WithId("beautyText"))))
+                    .With(Text("", Look.Regular, 56f, Look.BodyText).WithId("beautyText"))))
             .Add(WideButton())
             .Add(LabelledButton("Btn_Restart", "restartButton", "Textures/GameBoard/icon_reset", "GameWinDialog_Content_Btn_Restart_Text", new Vector2(-200f, -480f)))
             .Add(LabelledButton("Btn_Map", "mapButton", "Textures/GameBoard/icon_map", "GameWinDialog_Content_Btn_Map_Text", new Vector2(200f, -480f)));
