@@ -15,9 +15,9 @@ internal sealed class AppOptions
           --input FILE        drive the pointer and keys from a script:
                               "FRAME down X Y", "FRAME move X Y", "FRAME up X Y", "FRAME key NAME"
           --print-board       when the run ends, print the board (36 cells, top row first), its cell
-                              area in window pixels (board-rect X Y WIDTH HEIGHT) and the game state;
-                              or, before a level is open, the top screen (screen NAME) and its
-                              buttons in window pixels (button NAME X Y WIDTH HEIGHT)
+                              area in window pixels (board-rect X Y WIDTH HEIGHT), the level and the
+                              game state, when a level is open; then the top screen (screen NAME)
+                              and its buttons in window pixels (button NAME X Y WIDTH HEIGHT)
           --service-url URL   send the game-platform requests (the update check among them) to URL
                               instead of the build's address, such as a test service on 127.0.0.1
           --print-startup     print the start-up figures: milliseconds from the process start to the

@@ -83,8 +83,9 @@ public static class Program
 
             StartupWatch? startup = options.PrintStartup ? new StartupWatch() : null;
             host.Run(options.Frames, options.ScreenshotPath, startup is null ? null : startup.AfterFrame);
-            if (options.PrintBoard && !PrintBoard(output))
+            if (options.PrintBoard)
             {
+                PrintBoard(output);
                 PrintTopScreen(output);
             }
 
@@ -114,18 +115,17 @@ public static class Program
             : RaylibPlatform.Open(new RaylibWindowOptions { Width = WindowWidth, Height = WindowHeight, Title = "Fledge" });
 
     /// <summary>The level in play, when a level is on the in-level board.</summary>
-    private static bool PrintBoard(TextWriter output)
+    private static void PrintBoard(TextWriter output)
     {
         if (GameManager.Ins is not { } manager || GameUIReferences.Ins?.mapRoot is not { } mapRoot || !Component.IsAlive(mapRoot))
         {
-            return false;
+            return;
         }
 
         output.WriteLine(BoardPrinter.Print(manager.BoxBases));
         output.WriteLine(Rectangle("board-rect", WindowRect.Of(mapRoot)));
         output.WriteLine($"level {manager.NowMap}");
         output.WriteLine($"state {manager.State}");
-        return true;
     }
 
     /// <summary>The newest screen of the main stack and the buttons on it that can be pressed.</summary>

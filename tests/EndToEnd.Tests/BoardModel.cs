@@ -116,7 +116,7 @@ internal sealed class BoardModel
     }
 }
 
-/// <summary>Writes an input script of drags for the game's --input option.</summary>
+/// <summary>Writes an input script of drags and taps for the game's --input option.</summary>
 internal sealed class DragScript
 {
     private readonly StringBuilder _lines = new();
@@ -127,15 +127,6 @@ internal sealed class DragScript
     }
 
     public int Frame { get; private set; }
-
-    /// <summary>Presses and releases at <paramref name="at"/>, then waits <paramref name="settleFrames"/> frames.</summary>
-    public DragScript Tap(Vector2 at, int settleFrames = 20)
-    {
-        Line("down", at);
-        Line("up", at);
-        Frame += settleFrames;
-        return this;
-    }
 
     /// <summary>Presses at <paramref name="from"/>, moves there in steps to <paramref name="to"/>, holds, releases, and lets the block settle.</summary>
     public DragScript Drag(Vector2 from, Vector2 to, int steps = 6, int settleFrames = 30)
@@ -149,6 +140,15 @@ internal sealed class DragScript
         Line("move", to);
         Line("move", to);
         Line("up", to);
+        Frame += settleFrames;
+        return this;
+    }
+
+    /// <summary>Presses and releases at <paramref name="at"/>, then waits <paramref name="settleFrames"/> frames.</summary>
+    public DragScript Tap(Vector2 at, int settleFrames = 30)
+    {
+        Line("down", at);
+        Line("up", at);
         Frame += settleFrames;
         return this;
     }

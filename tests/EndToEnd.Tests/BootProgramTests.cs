@@ -50,7 +50,7 @@ public sealed class BootProgramTests : IDisposable
             Assert.Equal(36, level.Board.Length);
             Assert.Contains('A', level.Board);
             Assert.Equal("Playing", level.State);
-            Assert.DoesNotContain(level.Lines, l => l.StartsWith("screen ", StringComparison.Ordinal));
+            Assert.Equal("GameBoard", level.Screen);
         }
         finally
         {

@@ -83,6 +83,16 @@ internal sealed record GameRun(int ExitCode, string Output, string Error)
         return new Vector2(n[0] + n[2] / 2f, n[1] + n[3] / 2f);
     }
 
+    /// <summary>Every button of the newest screen with this name, as window rectangles: x, y of the top-left, width, height.</summary>
+    public IReadOnlyList<(float X, float Y, float Width, float Height)> Buttons(string name)
+    {
+        string prefix = $"button {name} ";
+        return Lines.Where(l => l.StartsWith(prefix, StringComparison.Ordinal))
+            .Select(l => l[prefix.Length..].Split(' ').Select(s => float.Parse(s, CultureInfo.InvariantCulture)).ToArray())
+            .Select(n => (n[0], n[1], n[2], n[3]))
+            .ToList();
+    }
+
     /// <summary>Window pixel of a point given in cells from the board's bottom-left corner.</summary>
     public Vector2 Cell(float column, float row)
     {

@@ -8,14 +8,12 @@ public sealed class ShippedFontTests
 {
     public static TheoryData<string> Fonts() => new(FontsBuilder.Faces.Select(f => f.OutputName));
 
-    // The subsets must be rebuilt whenever a text table or template gains a character.
+    // The subsets must be rebuilt whenever a text table, a template or a text in the code gains a character.
     [Theory]
     [MemberData(nameof(Fonts))]
     public void EveryCharacterOfTheContentsTextsHasAGlyph(string fontFile)
     {
-        var collector = new CodepointCollector();
-        collector.AddJsonFiles(RepositoryPaths.Content);
-        collector.AddTextFile(Path.Combine(RepositoryPaths.FontSources, "extra-chars.txt"));
+        CodepointCollector collector = FontsBuilder.CollectTexts(RepositoryPaths.Content, Path.Combine(RepositoryPaths.FontSources, "extra-chars.txt"));
         using SKTypeface typeface = SKTypeface.FromFile(Path.Combine(RepositoryPaths.Content, "Fonts", fontFile));
         using var font = new SKFont(typeface);
 

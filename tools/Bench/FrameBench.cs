@@ -26,6 +26,7 @@ internal static class FrameBench
         new("empty scene", "empty", () => { }),
         new("in-level board", "board", BoardBenchScene.Build),
         new("200-cell grid scrolling", "grid", GridBenchScene.Build),
+        new("level map scrolling", "map", MapBenchScene.Build),
     };
 
     public static int Run(string[] args, TextWriter output, TextWriter error)

@@ -1,4 +1,5 @@
 using System.Text;
+using GameClient;
 
 namespace Fledge.Tools.Fonts;
 
@@ -16,11 +17,23 @@ internal static class FontsBuilder
         new FontFace(Path.Combine(NotoFolder, "NotoSansCJK-Bold.ttc"), 3, "NotoSansTC-Bold.otf"),
     };
 
-    public static void Build(string contentRoot, string extraCharactersFile, TextWriter output)
+    /// <summary>Every character the game can show: the content's texts, the extra characters, and the texts kept in the game's code (the win dialog's sayings).</summary>
+    public static CodepointCollector CollectTexts(string contentRoot, string extraCharactersFile)
     {
         var collector = new CodepointCollector();
         collector.AddJsonFiles(contentRoot);
         collector.AddTextFile(extraCharactersFile);
+        foreach (string saying in Defines.BeautyWordsZh.Concat(Defines.BeautyWordsZht).Concat(Defines.BeautyWordsEn))
+        {
+            collector.AddText(saying);
+        }
+
+        return collector;
+    }
+
+    public static void Build(string contentRoot, string extraCharactersFile, TextWriter output)
+    {
+        CodepointCollector collector = CollectTexts(contentRoot, extraCharactersFile);
 
         foreach (string skipped in collector.SkippedFiles)
         {

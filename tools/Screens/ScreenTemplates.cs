@@ -20,6 +20,8 @@ internal static class ScreenTemplates
         ["UI/MainBG"] = HomeTemplates.MainBG(),
         ["UI/GameBoard"] = GameBoardScreen.Build(),
         ["UI/AutoTipDialog"] = AutoTipDialogScreen.Build(),
+        ["UI/GameWinDialog"] = GameWinDialogScreen.Build(),
+        ["UI/MapDialog"] = MapDialogScreen.Build(),
     };
 
     /// <summary>The dimming backdrop listed before a dialog; the click-to-close kind also closes the top screen on the back key.</summary>

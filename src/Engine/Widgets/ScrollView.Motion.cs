@@ -12,6 +12,9 @@ public sealed partial class ScrollView
     // Speeds below this many units a second are taken as standing still.
     private const float RestSpeed = 1f;
 
+    // Closer than this many units to where the wheel sent it, the content is there.
+    private const float WheelArrival = 0.5f;
+
     protected override void LateUpdate()
     {
         if (Content is null || ViewRect is null)
@@ -23,6 +26,10 @@ public sealed partial class ScrollView
         if (_glide is not null)
         {
             AdvanceGlide(deltaTime);
+        }
+        else if (_wheelTarget is not null)
+        {
+            AdvanceWheel(deltaTime);
         }
         else if (deltaTime > 0f)
         {
@@ -90,6 +97,20 @@ public sealed partial class ScrollView
 
         // Last, so that a callback may start the next glide.
         glide.Progress?.Invoke(t);
+    }
+
+    /// <summary>Eases toward the wheel's target, closing the same share of the way in every equal span of time.</summary>
+    private void AdvanceWheel(float deltaTime)
+    {
+        Vector2 target = _wheelTarget!.Value;
+        Vector2 position = Vector2.Lerp(Content!.AnchoredPosition, target, 1f - MathF.Exp(-deltaTime / WheelSmoothTime));
+        if (Vector2.Distance(position, target) < WheelArrival)
+        {
+            position = target;
+            _wheelTarget = null;
+        }
+
+        SetContentPosition(position);
     }
 
     /// <summary>

@@ -17,6 +17,7 @@ public sealed partial class ScrollView : Component, IInitializeDragHandler, IBeg
     private Vector2 _reportedPosition;
     private bool _dragging;
     private Glide? _glide;
+    private Vector2? _wheelTarget;
 
     /// <summary>The rectangle that moves; it should sit in <see cref="Viewport"/>.</summary>
     public RectTransform? Content { get; set; }
@@ -42,6 +43,12 @@ public sealed partial class ScrollView : Component, IInitializeDragHandler, IBeg
     /// <summary>How far one step of the wheel moves the content. Turning the wheel toward the player moves on through the list.</summary>
     public float WheelStep { get; set; } = 120f;
 
+    /// <summary>
+    /// About how many seconds the content takes to ease to where the wheel sent it; 0 jumps there
+    /// at once. Steps that come while it eases add up.
+    /// </summary>
+    public float WheelSmoothTime { get; set; }
+
     /// <summary>The content's speed in units per second.</summary>
     public Vector2 Velocity { get; set; }
 
@@ -49,6 +56,9 @@ public sealed partial class ScrollView : Component, IInitializeDragHandler, IBeg
 
     /// <summary>A <see cref="GlideTo"/> is under way.</summary>
     public bool IsGliding => _glide is not null;
+
+    /// <summary>The content is easing to where the wheel sent it.</summary>
+    public bool IsWheeling => _wheelTarget is not null;
 
     /// <summary>The rectangle taken as the visible area.</summary>
     public RectTransform? ViewRect => Viewport ?? Transform as RectTransform;
@@ -84,6 +94,7 @@ public sealed partial class ScrollView : Component, IInitializeDragHandler, IBeg
     {
         Velocity = Vector2.Zero;
         _glide = null;
+        _wheelTarget = null;
     }
 
     /// <summary>Moves the content's anchored position, telling <see cref="ValueChanged"/> when it changed.</summary>
@@ -132,6 +143,7 @@ public sealed partial class ScrollView : Component, IInitializeDragHandler, IBeg
         }
 
         Velocity = Vector2.Zero;
+        _wheelTarget = null;
         if (duration <= 0f)
         {
             _glide = null;
@@ -202,8 +214,10 @@ public sealed partial class ScrollView : Component, IInitializeDragHandler, IBeg
             return;
         }
 
+        // Steps taken while the content eases on add to where it is going.
+        Vector2 from = _wheelTarget ?? Content.AnchoredPosition;
         StopMovement();
-        Vector2 position = Content.AnchoredPosition;
+        Vector2 position = from;
         float step = wheelDelta * WheelStep;
         if (Vertical)
         {
@@ -216,6 +230,12 @@ public sealed partial class ScrollView : Component, IInitializeDragHandler, IBeg
 
         // The wheel never bounces: where there are ends, it stops at them.
         position += EndOffset(position - Content.AnchoredPosition);
+        if (WheelSmoothTime > 0f)
+        {
+            _wheelTarget = position;
+            return;
+        }
+
         SetContentPosition(position);
     }
 

@@ -83,7 +83,7 @@ public sealed partial class ClientConfig
         SupportScan = this["SupportScan"].OptBool(SupportScan);
         CheckUpdateURL = NimboCenter.CheckUpdateURL;
         FeedbackURL = NimboCenter.FeedBackURL;
-        ShareURL = this["share_url"].OptString(string.Empty);
+        ShareURL = this["share_url"].OptString(Defines.NIMBO_SHARE_URL);
         TypeName = this["TypeName"].OptString(TypeName) ?? TypeName;
         CanAutoLogin = this["CanAutoLogin"].OptBool(CanAutoLogin);
         SupportPay = this["SupportPay"].OptBool(SupportPay);

@@ -10,8 +10,6 @@ namespace GameClient;
 /// </summary>
 public sealed partial class NativeModule : BaseModule
 {
-    private const string ConfigUpdateEvent = "Config.Update";
-    private const string SettingUDID = "UDID";
     private const string EmptyDeviceId = "00000000-0000-0000-0000-000000000000";
 
     private static string? _deviceID;
@@ -33,7 +31,7 @@ public sealed partial class NativeModule : BaseModule
     {
         ArgumentNullException.ThrowIfNull(cb);
         nativeDelegate = new NativeDelegate(client.TaskOwner);
-        RegisterEvent(ConfigUpdateEvent, client.UpdateThirdConfig);
+        RegisterEvent(Defines.ConfigUpdateEvent, client.UpdateThirdConfig);
         Send("setCallback", () => [new AndroidDelegate(nativeDelegate)]);
         Send("init", () => [nativeDelegate.WrapCallback(answer => OnHostInited(answer, cb))]);
     }
@@ -64,7 +62,7 @@ public sealed partial class NativeModule : BaseModule
             return _deviceID;
         }
 
-        string stored = PlayerPrefsAES.GetString(SettingUDID, "");
+        string stored = PlayerPrefsAES.GetString(Defines.SettingUDID, "");
         if (stored.Length > 0)
         {
             _deviceID = stored;
@@ -77,7 +75,7 @@ public sealed partial class NativeModule : BaseModule
             id = SystemInfo.DeviceUniqueIdentifier;
         }
 
-        PlayerPrefsAES.SetString(SettingUDID, id);
+        PlayerPrefsAES.SetString(Defines.SettingUDID, id);
         _deviceID = id;
         return id;
     }

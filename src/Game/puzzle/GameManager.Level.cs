@@ -24,7 +24,6 @@ public partial class GameManager
     private const string PlayNumKey = "PlayNum";
     private const string NoBestTime = "--:--";
     private const float WinDialogDelay = 0.6f;
-    private static readonly string[] WinDialogPaths = { "UI/AlphaBGBlock", "UI/GameWinDialog" };
 
     /// <summary>Raised with no arguments after every level load, once the level number is set.</summary>
     public static readonly ClientEvent LoadedGame = new();
@@ -157,23 +156,11 @@ public partial class GameManager
         SetTime(NowMap, useTime);
         yield return new WaitForSeconds(WinDialogDelay);
 
-        ShowWinDialog(useTime, NowMap);
+        GameWinDialog.Show(useTime, NowMap);
         if (NowMap == 1)
         {
             // "Next" from the tutorial goes on to the highest unlocked level.
             NowMap = UnlockedMap - 1;
         }
-    }
-
-    // The stack logs a dialog it has no template for and opens nothing, so the level stays won.
-    private static void ShowWinDialog(long useTime, int map)
-    {
-        if (ModMenu.Ins is not { } menu)
-        {
-            Log.Error($"No screen stack to show the win dialog of level {map} on.");
-            return;
-        }
-
-        menu.Overlay(WinDialogPaths, new object?[] { useTime, map });
     }
 }

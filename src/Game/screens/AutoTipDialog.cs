@@ -17,7 +17,7 @@ public class AutoTipDialog : UIBehaviour
     /// <summary>The backdrop that closes the dialog when clicked, then the dialog itself.</summary>
     public static readonly string[] UINames = { "UI/AlphaBG", UIName };
 
-    public const int Price = 50;
+    public const int Price = Defines.AutoFindCoin;
 
     // The components' places in the screen template's binding list.
     internal const int TxtTitleIndex = 0;

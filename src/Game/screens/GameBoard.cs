@@ -18,9 +18,6 @@ public class GameBoard : SingleUiBehaviour<GameBoard>
 {
     public const string UIName = "UI/GameBoard";
 
-    /// <summary>The level map, opened over the board by its resource path.</summary>
-    public static readonly string[] MapDialogNames = { "UI/AlphaBG", "UI/MapDialog" };
-
     // The buttons' places in the screen template's binding list.
     internal const int BtnTipIndex = 0;
     internal const int BtnResetIndex = 1;
@@ -106,8 +103,7 @@ public class GameBoard : SingleUiBehaviour<GameBoard>
         GameManager.Ins?.ResetPos();
     }
 
-    /// <summary>Opens the level map; a build without its template logs that and stays on the board.</summary>
-    public void BtnMaps() => ModMenu.Ins?.Overlay(MapDialogNames);
+    public void BtnMaps() => MapDialog.Show();
 
     /// <summary>Leaves the level and closes the board and everything over it, back to the home board below.</summary>
     public void BtnBackHome()

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Game.Tests.Support;
 using QuorPlugin.Data.Json;
@@ -76,6 +77,23 @@ public sealed class ShippedTextTableTests
     }
 
     [Fact]
+    public void EveryKeyALabelOfATemplateShowsIsInTheScreenTextsOfEveryLanguage()
+    {
+        string[] keys = Directory.GetFiles(RepositoryContent.Root, "*.json", SearchOption.AllDirectories)
+            .Where(f => Path.GetRelativePath(RepositoryContent.Root, f).Split(Path.DirectorySeparatorChar)[0] is "UI" or "Maps")
+            .SelectMany(f => LabelKeys(JsonNode.Parse(File.ReadAllText(f))))
+            .Distinct(StringComparer.Ordinal)
+            .ToArray();
+        Assert.Contains("MapDialog_Content_Tile_Txt_Title", keys);
+
+        foreach (string folder in Folders)
+        {
+            JObject texts = Read(folder, "UIPrefabText");
+            Assert.All(keys, key => Assert.True(texts[key].IsValid, $"{folder}UIPrefabText has no {key}"));
+        }
+    }
+
+    [Fact]
     public void TheChineseTablesAreWrittenInChinese()
     {
         foreach (string folder in new[] { "zh/", "zht/" })
@@ -84,6 +102,39 @@ public sealed class ShippedTextTableTests
             {
                 Assert.All(Read(folder, table), text => Assert.True(LocalizedUtil.ContainChinese(text.AsString()), $"{folder}{table}: {text.Name}"));
             }
+        }
+    }
+
+    /// <summary>The keys of the text helpers anywhere in a template.</summary>
+    private static IEnumerable<string> LabelKeys(JsonNode? node)
+    {
+        switch (node)
+        {
+            case JsonObject obj:
+                if (obj["type"]?.GetValue<string>() == "QuorLocalization.TextHelper" && obj["fields"]?["Key"] is { } key)
+                {
+                    yield return key.GetValue<string>();
+                }
+
+                foreach (KeyValuePair<string, JsonNode?> member in obj)
+                {
+                    foreach (string found in LabelKeys(member.Value))
+                    {
+                        yield return found;
+                    }
+                }
+
+                break;
+            case JsonArray array:
+                foreach (JsonNode? item in array)
+                {
+                    foreach (string found in LabelKeys(item))
+                    {
+                        yield return found;
+                    }
+                }
+
+                break;
         }
     }
 

@@ -16,6 +16,7 @@ public sealed class ScreenTemplateTests
     private static readonly Dictionary<string, object?[]> s_showArguments = new()
     {
         ["UI/CommonDialog"] = new object?[] { "Title", "Text", "OK", "Cancel", null, null },
+        ["UI/GameWinDialog"] = new object?[] { 42L, 3 },
     };
 
     public static TheoryData<string> ScreenPaths()
@@ -55,6 +56,7 @@ public sealed class ScreenTemplateTests
     {
         using var screens = new ScreenFixture();
         string[] named = CommonDialog.UINames.Append(CommonTip.ITEM_NAME).Append(GameBoard.UIName).Concat(AutoTipDialog.UINames)
+            .Concat(GameWinDialog.UINames).Concat(MapDialog.UINames)
             .Concat(new[] { "UI/AlphaBG", "UI/WaitTip", "UI/Black", MenuScene.LoadingPath, MenuScene.BackgroundPath, MainBoard.UIName })
             .ToArray();
 

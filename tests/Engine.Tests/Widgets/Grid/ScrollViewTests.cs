@@ -114,6 +114,40 @@ public sealed class ScrollViewTests
         Assert.Equal(End, fixture.ContentPosition.Y, 0.01f);
     }
 
+    [Fact]
+    public void ASmoothWheelEasesToEachStepAddsUpStepsTakenOnTheWayAndStillStopsAtTheEnd()
+    {
+        using var fixture = new GridFixture();
+        fixture.View.WheelSmoothTime = 0.1f;
+
+        fixture.Wheel(-1f);
+        Assert.InRange(fixture.ContentPosition.Y, 1f, 119f);
+        fixture.Wheel(-1f);
+        fixture.Host.Frames(60);
+        Assert.Equal(240f, fixture.ContentPosition.Y);
+        Assert.False(fixture.View.IsWheeling);
+
+        fixture.View.SetContentPosition(new Vector2(0f, End - 50f));
+        fixture.Wheel(-1f);
+        fixture.Host.Frames(60);
+        Assert.Equal(End, fixture.ContentPosition.Y, 0.01f);
+    }
+
+    [Fact]
+    public void APressStopsTheWheelsEasingWhereTheContentIs()
+    {
+        using var fixture = new GridFixture();
+        fixture.View.WheelSmoothTime = 0.1f;
+        fixture.Wheel(-3f);
+
+        fixture.Host.Pointer(540f, 900f, held: true);
+        float held = fixture.ContentPosition.Y;
+        fixture.Host.Frames(30);
+
+        Assert.InRange(held, 1f, 359f);
+        Assert.Equal(held, fixture.ContentPosition.Y);
+    }
+
     [Theory]
     [InlineData(0f, 1f)]
     [InlineData(End, 0f)]

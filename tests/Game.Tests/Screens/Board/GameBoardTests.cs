@@ -176,7 +176,7 @@ public sealed class GameBoardTests : IDisposable
     }
 
     [Fact]
-    public void WithoutALevelMapTheMapButtonSaysSoAndTheBoardStays()
+    public void TheMapButtonOpensTheLevelMapOverTheBoard()
     {
         GameBoard board = _rig.Open(FreeLevel);
         int groups = OpenGroups();
@@ -185,9 +185,9 @@ public sealed class GameBoardTests : IDisposable
 
         _rig.Click(Button(board, "Btn_Maps"));
 
-        Assert.Equal(groups, OpenGroups());
+        Assert.Equal(groups + 1, OpenGroups());
+        Assert.NotNull(MapDialog.Group!.Items[^1].Instance.GetComponent<MapDialog>());
         Assert.Same(board, GameBoard.Ins);
-        Assert.Contains(_rig.Screens.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("UI/MapDialog", StringComparison.Ordinal));
     }
 
     [Fact]

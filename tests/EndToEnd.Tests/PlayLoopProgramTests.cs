@@ -1,0 +1,149 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Headless;
+using Engine.Hosting;
+using QuorPlugin.Security;
+
+namespace EndToEnd.Tests;
+
+/// <summary>
+/// The whole road of a first session in the real program: the home board, level 1 won by the
+/// tutorial's four drags, the win dialog, the next level, the level map and a level picked on it.
+/// Each step is a longer replay of the same script from a fresh start, so every screen the road
+/// passes is seen as the run ends there.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class PlayLoopProgramTests : IDisposable
+{
+    // The tutorial's steps on level 1 as (block, cells along its axis): the purple block left, the
+    // blue one after it, the yellow one down, then the bird right to the exit.
+    private static readonly (char Letter, int Distance)[] s_tutorial = [('E', -1), ('F', -1), ('D', -1), ('A', 3)];
+
+    private readonly XvfbSession _display;
+    private readonly string _data = Directory.CreateTempSubdirectory("fledge-road-").FullName;
+    private readonly string _artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts", "road");
+
+    public PlayLoopProgramTests(XvfbSession display)
+    {
+        _display = display;
+        Directory.CreateDirectory(_artefacts);
+    }
+
+    [Fact]
+    public void TheTutorialWinsLevelOneThenTheNextLevelAndTheMapPlayTheLevelPickedOnIt()
+    {
+        Vector2 play = HomeBoard.PlayButton(Run(new DragScript(HomeBoard.Frame)));
+        DragScript script = new DragScript(HomeBoard.Frame).Tap(play, settleFrames: HomeBoard.AfterPlay);
+        GameRun level1 = Run(script, "board");
+        Assert.Equal(LevelList.Board(1), level1.Board);
+        Assert.Equal("GameBoard", level1.Screen);
+
+        BoardModel board = BoardModel.Parse(level1.Board);
+        foreach ((char letter, int distance) in s_tutorial)
+        {
+            Vector2 from = Centre(level1, board, letter);
+            script.Drag(from, from + Offset(level1, board, letter, distance), steps: 3 * Math.Abs(distance), settleFrames: letter == 'A' ? 90 : 30);
+            board = board.Slide(letter, distance) ?? throw new InvalidOperationException($"the tutorial's step {letter} {distance} does not fit {board.Cells}");
+        }
+
+        GameRun won = Run(script, "win-dialog");
+        Assert.Equal("Win", won.State);
+        Assert.Equal("GameWinDialog", won.Screen);
+
+        script.Tap(won.ButtonCentre("Btn_NextLevel"), settleFrames: 40).Tap(level1.ButtonCentre("Btn_Menu"), settleFrames: 40);
+        GameRun drawer = Run(script);
+        Assert.Contains("level 2", drawer.Lines);
+        Assert.Equal(LevelList.Board(2), drawer.Board);
+
+        script.Tap(drawer.ButtonCentre("Btn_Maps"), settleFrames: 60);
+        GameRun map = Run(script, "level-map");
+        Assert.Equal("MapDialog", map.Screen);
+
+        // The map opens at the last level passed: level 1 first in the top row, level 2 beside it.
+        (float X, float Y, float Width, float Height) level2 = map.Buttons("Cell").OrderBy(c => c.Y).ThenBy(c => c.X).ElementAt(1);
+        script.Tap(new Vector2(level2.X + level2.Width / 2f, level2.Y + level2.Height / 2f), settleFrames: 40);
+        GameRun picked = Run(script);
+        Assert.Equal("GameBoard", picked.Screen);
+        Assert.Contains("level 2", picked.Lines);
+        Assert.Equal(LevelList.Board(2), picked.Board);
+        Assert.Equal("Playing", picked.State);
+
+        Assert.Equal(2, StoredUnlockedLevel());
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_data, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    /// <summary>Plays the script from a fresh start and ends a few frames after its last step, with a screenshot kept under <paramref name="shot"/>.</summary>
+    private GameRun Run(DragScript script, string? shot = null)
+    {
+        foreach (string entry in Directory.EnumerateFileSystemEntries(_data))
+        {
+            if (Directory.Exists(entry))
+            {
+                Directory.Delete(entry, recursive: true);
+            }
+            else
+            {
+                File.Delete(entry);
+            }
+        }
+
+        string input = script.Write();
+        string screenshot = Path.Combine(Path.GetTempPath(), $"fledge-road-{Guid.NewGuid():N}.png");
+        try
+        {
+            string[] args = ["--frames", (script.Frame + 5).ToString(CultureInfo.InvariantCulture), "--input", input, "--print-board", "--data-dir", _data];
+            GameRun run = GameProcess.Run(_display.Display, shot is null ? args : [.. args, "--screenshot", screenshot]);
+            if (run.ExitCode != 0)
+            {
+                throw new InvalidOperationException($"Fledge exited with {run.ExitCode}: {run.Error}");
+            }
+
+            if (shot is not null)
+            {
+                TestPng png = TestPng.Read(screenshot);
+                Assert.Equal((540, 960), (png.Width, png.Height));
+                File.Copy(screenshot, Path.Combine(_artefacts, shot + ".png"), overwrite: true);
+            }
+
+            return run;
+        }
+        finally
+        {
+            File.Delete(input);
+            File.Delete(screenshot);
+        }
+    }
+
+    /// <summary>The unlocked level the last run left in the data folder, read as the game reads it.</summary>
+    private int StoredUnlockedLevel()
+    {
+        using var host = new EngineHost(new HeadlessPlatform(540, 960), new EngineHostOptions
+        {
+            ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
+            DataDirectory = _data,
+        });
+        return PlayerPrefsAES.GetInt("GameManager.UnlockedMap", 0);
+    }
+
+    private static Vector2 Centre(GameRun run, BoardModel board, char letter)
+    {
+        (int x, int y) = board.CellsOf(letter).First();
+        return run.Cell(x + 0.5f, y + 0.5f);
+    }
+
+    private static Vector2 Offset(GameRun run, BoardModel board, char letter, int distance)
+    {
+        float cell = run.BoardRect.Width / 6f;
+        return board.IsHorizontal(letter) ? new Vector2(distance * cell, 0f) : new Vector2(0f, -distance * cell);
+    }
+}

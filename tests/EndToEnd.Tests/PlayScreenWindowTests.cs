@@ -1,0 +1,93 @@
+using System.Numerics;
+using Engine;
+using Engine.Content;
+using Engine.Hosting;
+using Engine.Raylib;
+using Engine.Templates;
+using Engine.Widgets;
+using Game;
+using GameClient;
+using QuorPlugin.Localization;
+using UI;
+
+namespace EndToEnd.Tests;
+
+/// <summary>
+/// The win dialog over the in-level board, and the level map over the win dialog, drawn by the
+/// game's own code in a real window at the default size, a wide one, and in Chinese. The
+/// screenshots are kept in the output's "artifacts" folder for a person to look at.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class PlayScreenWindowTests : IDisposable
+{
+    private readonly string _data = Directory.CreateTempSubdirectory("fledge-play-screens-").FullName;
+
+    public PlayScreenWindowTests(XvfbSession display)
+    {
+        _ = display;
+    }
+
+    public void Dispose()
+    {
+        LocalizedDict.UnLoad();
+        Localization.Init(LanguageEnum.unkonwn);
+        Client.Ins = null;
+        Directory.Delete(_data, recursive: true);
+    }
+
+    [Theory]
+    [InlineData(540, 960, LanguageEnum.en)]
+    [InlineData(1280, 720, LanguageEnum.en)]
+    [InlineData(540, 960, LanguageEnum.zh)]
+    public void TheWinDialogAndTheLevelMapDrawOverTheBoard(int width, int height, LanguageEnum language)
+    {
+        using RaylibPlatform platform = RaylibPlatform.Open(new RaylibWindowOptions(width, height, TargetFps: 0));
+        using var host = new EngineHost(platform, new EngineHostOptions { ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"), DataDirectory = _data });
+        ComponentTypes.Register(typeof(ModMenu).Assembly);
+        Localization.Init(language);
+        LString.Load_ScriptText();
+        LString.Load_UIPrefabText();
+        Canvas.Create("ModMenu", sortOrder: 0).SceneObject.AddComponent<ModMenu>();
+        Canvas.Create("ModTip", sortOrder: 800).SceneObject.AddComponent<ModTip>();
+        Client.Create();
+        GameManager manager = new SceneObject("GameManager").AddComponent<GameManager>();
+        manager.UnlockedMap = 14;
+        manager.NowMap = 12;
+        manager.SetTime(12, 48);
+        GameBoard.Show();
+        float scale = MathF.Min(width / 1080f, height / 1920f);
+        var centre = new Vector2(width / 2f, height / 2f);
+        string name = $"{width}x{height}-{language}";
+
+        GameWinDialog.Show(65, 12);
+        TestPng win = WindowFrames.Shot(host, "screens", "win-" + name, seconds: 0.6);
+        Assert.True(WindowFrames.Brightness(win[2, height / 2]) < 450, "the backdrop dims the board around the dialog");
+        (byte r, byte g, byte b, _) = At(win, centre, scale, new Vector2(-430f, -300f));
+        Assert.True(r > 240 && g > 235 && b > 220, "the dialog's cream card fills the middle");
+        (r, g, b, _) = At(win, centre, scale, new Vector2(250f, 500f));
+        Assert.True(r > 200 && g < 150 && b < 130, "the coral title ribbon crowns the card");
+
+        MapDialog.Show();
+        TestPng map = WindowFrames.Shot(host, "screens", "map-" + name, seconds: 0.6);
+
+        // The view starts at the row of level 13, the last passed: 11 to 13 passed, 14 to play next, 15 locked.
+        Assert.True(IsGreen(At(map, centre, scale, CellPoint(0))), "level 11 shows the passed mark");
+        Assert.True(IsGreen(At(map, centre, scale, CellPoint(2))), "level 13 shows the passed mark");
+        Assert.True(IsHoney(At(map, centre, scale, CellPoint(3))), "level 14 is open");
+        Assert.True(IsGrey(At(map, centre, scale, CellPoint(4))), "level 15 is locked");
+    }
+
+    /// <summary>A point on the plain face of the first row's cell <paramref name="column"/>, from the screen's middle in reference units.</summary>
+    private static Vector2 CellPoint(int column) => new(-356f + 178f * column - 50f, 488f + 30f);
+
+    private static bool IsGreen((byte R, byte G, byte B, byte A) p) => p.G > p.R + 40 && p.G > p.B + 40;
+
+    private static bool IsHoney((byte R, byte G, byte B, byte A) p) => p.R > 220 && p.G > 150 && p.B < 140;
+
+    private static bool IsGrey((byte R, byte G, byte B, byte A) p) => Math.Abs(p.R - p.B) < 40 && p.B >= p.R && p.G < 225 && p.G > 140;
+
+    /// <summary>The pixel at <paramref name="reference"/> reference units from the screen's middle (y up).</summary>
+    private static (byte R, byte G, byte B, byte A) At(TestPng png, Vector2 centre, float scale, Vector2 reference) =>
+        png[(int)(centre.X + reference.X * scale), (int)(centre.Y - reference.Y * scale)];
+
+}
