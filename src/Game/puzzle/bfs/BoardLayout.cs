@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Game.BFS;
 
 /// <summary>
@@ -141,6 +142,7 @@ internal sealed class BoardLayout
     }
 
     /// <summary>Every cell held in the position, plus <see cref="Edge"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public ulong Occupancy(long key)
     {
         ulong occupied = Edge;

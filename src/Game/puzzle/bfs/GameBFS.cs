@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine;
 using Engine.Diagnostics;
 
@@ -106,6 +107,11 @@ public sealed class GameBFS
         Log.Info(text.ToString());
     }
 
+    // The search runs once per hint, in a game whose start keeps the runtime's tiered compiler busy:
+    // left to tiering, its loops stay in quick code for the whole of a long search (seven times slower
+    // on the hardest levels, a frame of 40 ms or more). The search and its inner steps are compiled
+    // fully optimised from the first call.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool Search(BoardLayout layout)
     {
         int counter = -1;
@@ -135,6 +141,7 @@ public sealed class GameBFS
         return false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Expand(BoardLayout layout, GameState node)
     {
         long key = node.Key;
@@ -180,6 +187,7 @@ public sealed class GameBFS
     // A slide of two cells counts as one step: try the same block once more, any way but back.
     // Only the same direction can pass (the others are off the block's axis), and the cell it
     // enters lies beyond both the block's old and new cells, so the parent's occupancy answers for the child's.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Continue(BoardLayout layout, GameState child, ulong occupied, int boxIndex, int offset, int direction)
     {
         int opposite = (direction + 2) % 4;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Game.BFS;
 
 /// <summary>
@@ -15,6 +16,7 @@ public sealed class PositionSet
     public int Count { get; private set; }
 
     /// <summary>Adds the key; false when it was already there.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Add(long key)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(key);
@@ -43,6 +45,7 @@ public sealed class PositionSet
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Contains(long key)
     {
         for (int slot = SlotOf(key); ; slot = (slot + 1) & _mask)
