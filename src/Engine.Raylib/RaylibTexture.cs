@@ -7,8 +7,8 @@ internal sealed class RaylibTexture : TextureHandle
 {
     private static ReadOnlySpan<byte> PngSignature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
-    private RaylibTexture(Texture2D texture, string name, int window)
-        : base(texture.Width, texture.Height)
+    private RaylibTexture(Texture2D texture, string name, int window, bool isOpaque)
+        : base(texture.Width, texture.Height, isOpaque)
     {
         Texture = texture;
         Name = name;
@@ -38,8 +38,10 @@ internal sealed class RaylibTexture : TextureHandle
         }
 
         Texture2D texture;
+        bool isOpaque;
         try
         {
+            isOpaque = HasOnlyOpaquePixels(image);
             texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
         }
         finally
@@ -53,7 +55,32 @@ internal sealed class RaylibTexture : TextureHandle
         }
 
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return new RaylibTexture(texture, name, window);
+        return new RaylibTexture(texture, name, window, isOpaque);
+    }
+
+    // Read once at load: the canvas drawer skips whatever an opaque full-window image covers.
+    private static unsafe bool HasOnlyOpaquePixels(Image image)
+    {
+        switch (image.Format)
+        {
+            case PixelFormat.UncompressedGrayscale:
+            case PixelFormat.UncompressedR5G6B5:
+            case PixelFormat.UncompressedR8G8B8:
+                return true;
+            case PixelFormat.UncompressedR8G8B8A8:
+                var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+                for (int i = 3; i < pixels.Length; i += 4)
+                {
+                    if (pixels[i] != byte.MaxValue)
+                    {
+                        return false;
+                    }
+                }
+
+                return true;
+            default:
+                return false;
+        }
     }
 
     public override void Dispose()

@@ -6,7 +6,13 @@ namespace Fledge.Testing;
 /// <summary>Makes small valid PNG files for tests.</summary>
 public static class Png
 {
-    public static byte[] Make(int width, int height)
+    public static byte[] Make(int width, int height) => Make(width, height, colourType: 6, transparencyChunk: false);
+
+    /// <summary>A truecolour PNG without alpha; with <paramref name="transparencyChunk"/> it still marks a colour transparent.</summary>
+    public static byte[] MakeOpaque(int width, int height, bool transparencyChunk = false) =>
+        Make(width, height, colourType: 2, transparencyChunk);
+
+    private static byte[] Make(int width, int height, byte colourType, bool transparencyChunk)
     {
         using var output = new MemoryStream();
         output.Write(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A });
@@ -14,8 +20,12 @@ public static class Png
         BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(0), width);
         BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
         header[8] = 8;
-        header[9] = 6;
+        header[9] = colourType;
         Chunk(output, "IHDR", header);
+        if (transparencyChunk)
+        {
+            Chunk(output, "tRNS", new byte[6]);
+        }
 
         using var raw = new MemoryStream();
         using (var z = new ZLibStream(raw, CompressionLevel.Fastest, leaveOpen: true))
@@ -23,7 +33,7 @@ public static class Png
             for (int y = 0; y < height; y++)
             {
                 z.WriteByte(0);
-                z.Write(new byte[width * 4]);
+                z.Write(new byte[width * (colourType == 2 ? 3 : 4)]);
             }
         }
 

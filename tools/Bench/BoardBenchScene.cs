@@ -1,5 +1,6 @@
 using Fledge.App;
 using Game;
+using QuorPlugin.Localization;
 using UI;
 
 namespace Fledge.Tools;
@@ -9,6 +10,8 @@ internal static class BoardBenchScene
 {
     public static void Build(int level)
     {
+        LocalizedDict.Load("ScriptText");
+        LocalizedDict.Load("UIPrefabText");
         MenuScene.Build();
         ModMenu.Ins!.bootOnStart = false;
         GameManager.Ins!.NowMap = level;

@@ -31,7 +31,37 @@ public sealed class HeadlessRenderer : IRenderer
 
         int width = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16, 4));
         int height = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20, 4));
-        return new HeadlessTexture(name, width, height);
+        return new HeadlessTexture(name, width, height, HasNoAlpha(png));
+    }
+
+    // Without decoding the pixels, a PNG is known opaque when its colour type carries no alpha
+    // (grey or truecolour) and no transparency chunk comes before its image data.
+    private static bool HasNoAlpha(byte[] png)
+    {
+        byte colourType = png[25];
+        if (colourType is not (0 or 2))
+        {
+            return false;
+        }
+
+        for (int at = 8; at + 8 <= png.Length;)
+        {
+            int length = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(at, 4));
+            ReadOnlySpan<byte> type = png.AsSpan(at + 4, 4);
+            if (type.SequenceEqual("tRNS"u8))
+            {
+                return false;
+            }
+
+            if (type.SequenceEqual("IDAT"u8) || length < 0)
+            {
+                return true;
+            }
+
+            at += 12 + length;
+        }
+
+        return true;
     }
 
     public FontHandle CreateFont(byte[] data, string name) => new HeadlessFont(name);

@@ -3,14 +3,18 @@ namespace Engine.Widgets;
 /// <summary>
 /// Draws the canvases in order, each depth-first with parents under their children, with the
 /// opacity of their canvas groups, inside a clip on the renderer for the subtree of every active
-/// <see cref="RectMask"/>.
+/// <see cref="RectMask"/>. Drawing starts at the last graphic that paints the whole window
+/// opaquely (a full-screen backdrop over the screens it covers): what lies below it cannot show,
+/// and on a software renderer every full-window fill costs as much as the rest of a frame.
 /// </summary>
 internal static class CanvasDrawer
 {
     public static void Draw(World world, DrawContext context)
     {
-        foreach (DrawStep step in CanvasTraversal.Steps(world))
+        List<DrawStep> steps = CanvasTraversal.Steps(world);
+        for (int i = FirstShown(steps, context); i < steps.Count; i++)
         {
+            DrawStep step = steps[i];
             switch (step.Kind)
             {
                 case DrawStepKind.OpenClip:
@@ -26,6 +30,41 @@ internal static class CanvasDrawer
         }
 
         context.Alpha = 1f;
+    }
+
+    /// <summary>The last step drawn outside every clip that hides the whole window, or 0.</summary>
+    internal static int FirstShown(List<DrawStep> steps, DrawContext context)
+    {
+        // Walking back, a clip's close comes before its open: depth counts the clips around a step.
+        int depth = 0;
+        for (int i = steps.Count - 1; i > 0; i--)
+        {
+            DrawStep step = steps[i];
+            switch (step.Kind)
+            {
+                case DrawStepKind.CloseClip:
+                    depth++;
+                    break;
+                case DrawStepKind.OpenClip:
+                    depth--;
+                    break;
+                default:
+                    if (depth == 0 && step.Drawn.Alpha >= 1f && HidesTheWindow(step.Drawn.Graphic, context))
+                    {
+                        return i;
+                    }
+
+                    break;
+            }
+        }
+
+        return 0;
+    }
+
+    private static bool HidesTheWindow(Graphic graphic, DrawContext context)
+    {
+        context.Alpha = 1f;
+        return graphic.HidesTheWindow(context);
     }
 
     private static void DrawGraphic(DrawnGraphic drawn, DrawContext context)

@@ -20,6 +20,12 @@ public abstract class Graphic : Component
     /// <summary>Draws the graphic; called in hierarchy order, children over parents.</summary>
     public abstract void Draw(DrawContext context);
 
+    /// <summary>
+    /// Whether drawing this graphic now, with the canvas groups' opacity in <paramref name="context"/>,
+    /// paints every pixel of the window opaquely, so nothing drawn before it can show.
+    /// </summary>
+    internal virtual bool HidesTheWindow(DrawContext context) => false;
+
     /// <summary>The colour to draw with: the colour, the transition tint and the canvas groups' opacity together.</summary>
     protected Color DrawColor(DrawContext context)
     {

@@ -56,6 +56,22 @@ public class Image : Graphic
         context.Renderer.DrawTexture(Sprite.Texture.Handle, Sprite.Rect, place.TopLeft, size, -offset, place.Rotation, tint);
     }
 
+    internal override bool HidesTheWindow(DrawContext context)
+    {
+        // A sliced sprite fills its whole rectangle too; one kept to its aspect may leave bars.
+        if (Sprite is not { Texture.Handle.IsOpaque: true } || PreserveAspect || DrawColor(context).A < 1f)
+        {
+            return false;
+        }
+
+        ScreenPlacement place = context.Place(RectTransform);
+        return MathF.Abs(place.Rotation) < 1e-3f
+            && place.TopLeft.X <= 0f
+            && place.TopLeft.Y <= 0f
+            && place.TopLeft.X + place.Size.X >= context.ScreenSize.X
+            && place.TopLeft.Y + place.Size.Y >= context.ScreenSize.Y;
+    }
+
     private void DrawSliced(DrawContext context, ScreenPlacement place, Color tint)
     {
         Sprite sprite = Sprite!;
