@@ -5,10 +5,10 @@ using Engine.Raylib;
 namespace Fledge.Tools;
 
 /// <summary>
-/// Cold starts of the real program in a window, each with a fresh data folder: milliseconds from
-/// the process start to the first drawn frame and to the home board (the launcher's two-second
-/// wait included), the peak resident memory (the GL driver's included) and the managed heap.
-/// Prints the minimum, median and maximum over the runs. "--program" measures another build of
+/// Cold starts of the real program in a window, a first one in a fresh data folder and a later one
+/// in the same folder: milliseconds from the process start to the first drawn frame and to the
+/// home board (the launcher's two-second wait included), the peak resident memory (the GL driver's
+/// included) and the managed heap. Prints the minimum, median and maximum over the runs of each. "--program" measures another build of
 /// the game, such as one published ahead of time.
 /// </summary>
 internal static class StartupBench
@@ -53,70 +53,80 @@ internal static class StartupBench
             return 1;
         }
 
-        var results = new List<Dictionary<string, double>>();
+        // A player's first start has a new data folder; every later one finds the folder of the
+        // last, the start-up compilation profile kept there among the rest.
+        var first = new List<Dictionary<string, double>>();
+        var later = new List<Dictionary<string, double>>();
         for (int i = 0; i < runs; i++)
         {
-            Dictionary<string, double>? figures = StartOnce(program, error);
-            if (figures is null)
+            string data = Directory.CreateTempSubdirectory("fledge-startup-").FullName;
+            try
             {
-                return 1;
+                if (StartOnce(program, data, error) is not { } firstStart || StartOnce(program, data, error) is not { } laterStart)
+                {
+                    return 1;
+                }
+
+                first.Add(firstStart);
+                later.Add(laterStart);
             }
-
-            results.Add(figures);
+            finally
+            {
+                Directory.Delete(data, recursive: true);
+            }
         }
 
-        output.WriteLine($"cold start of {program} in a window, {runs} runs (min / median / max)");
-        foreach ((string key, string label, string unit, double scale) in s_figures)
-        {
-            double[] values = results.Select(r => r.TryGetValue(key, out double v) ? v * scale : double.NaN).Order().ToArray();
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {label,-32} {values[0],8:0.0} / {values[values.Length / 2],8:0.0} / {values[^1],8:0.0} {unit}"));
-        }
+        output.WriteLine($"cold starts of {program} in a window, {runs} runs (min / median / max)");
+        Print("first start, new data folder", first, output);
+        Print("later start, same data folder", later, output);
 
         output.WriteLine("targets: first frame <= 500 ms, home board <= 2500 ms, peak resident memory <= 200 MiB");
         return 0;
     }
 
-    private static Dictionary<string, double>? StartOnce(string program, TextWriter error)
+    private static void Print(string title, List<Dictionary<string, double>> results, TextWriter output)
     {
-        string data = Directory.CreateTempSubdirectory("fledge-startup-").FullName;
-        try
+        output.WriteLine($" {title}:");
+        foreach ((string key, string label, string unit, double scale) in s_figures)
         {
-            var start = new ProcessStartInfo("dotnet")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            foreach (string arg in new[] { program, "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--data-dir", data, "--print-startup" })
-            {
-                start.ArgumentList.Add(arg);
-            }
-
-            using Process process = Process.Start(start)!;
-            Task<string> text = process.StandardOutput.ReadToEndAsync();
-            Task<string> errors = process.StandardError.ReadToEndAsync();
-            process.WaitForExit();
-            if (process.ExitCode != 0)
-            {
-                error.WriteLine($"the game exited with {process.ExitCode}: {errors.Result}");
-                return null;
-            }
-
-            var figures = new Dictionary<string, double>();
-            foreach (string line in text.Result.Split('\n', StringSplitOptions.TrimEntries))
-            {
-                string[] parts = line.Split(' ');
-                if (parts is ["startup", string key, string value] && double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double number))
-                {
-                    figures[key] = number;
-                }
-            }
-
-            return figures;
+            double[] values = results.Select(r => r.TryGetValue(key, out double v) ? v * scale : double.NaN).Order().ToArray();
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {label,-32} {values[0],8:0.0} / {values[values.Length / 2],8:0.0} / {values[^1],8:0.0} {unit}"));
         }
-        finally
+    }
+
+    private static Dictionary<string, double>? StartOnce(string program, string data, TextWriter error)
+    {
+        var start = new ProcessStartInfo("dotnet")
         {
-            Directory.Delete(data, recursive: true);
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (string arg in new[] { program, "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--data-dir", data, "--print-startup" })
+        {
+            start.ArgumentList.Add(arg);
         }
+
+        using Process process = Process.Start(start)!;
+        Task<string> text = process.StandardOutput.ReadToEndAsync();
+        Task<string> errors = process.StandardError.ReadToEndAsync();
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+        {
+            error.WriteLine($"the game exited with {process.ExitCode}: {errors.Result}");
+            return null;
+        }
+
+        var figures = new Dictionary<string, double>();
+        foreach (string line in text.Result.Split('\n', StringSplitOptions.TrimEntries))
+        {
+            string[] parts = line.Split(' ');
+            if (parts is ["startup", string key, string value] && double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double number))
+            {
+                figures[key] = number;
+            }
+        }
+
+        return figures;
     }
 }
