@@ -37,8 +37,8 @@ public sealed class AdvertWindowTests : IDisposable
     public void TheStandInAdvertsDrawOverTheGameInAWindow(string culture, int width, int height)
     {
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
-        using RaylibPlatform platform = RaylibPlatform.Open(new RaylibWindowOptions(width, height, TargetFps: 0));
-        using var host = new EngineHost(platform, new EngineHostOptions { ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"), DataDirectory = _data });
+        using var window = new GameWindow(width, height, _data);
+        EngineHost host = window.Host;
         HostRegistry.Clear();
         using DesktopHost desktop = DesktopHost.Install();
         Bridge bridge = Bridge.Reach();

@@ -35,8 +35,8 @@ public sealed class GameBoardWindowTests : IDisposable
     [InlineData(1280, 720)]
     public void TheBoardItsDrawerAndTheHintOfferDrawInAWindow(int width, int height)
     {
-        using RaylibPlatform platform = RaylibPlatform.Open(new RaylibWindowOptions(width, height, TargetFps: 0));
-        using var host = new EngineHost(platform, new EngineHostOptions { ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"), DataDirectory = _data });
+        using var window = new GameWindow(width, height, _data);
+        EngineHost host = window.Host;
         ComponentTypes.Register(typeof(GameBoard).Assembly);
         LocalizedDict.Load("UIPrefabText");
         MenuScene.Build();

@@ -41,8 +41,8 @@ public sealed class PlayScreenWindowTests : IDisposable
     [InlineData(540, 960, LanguageEnum.zh)]
     public void TheWinDialogAndTheLevelMapDrawOverTheBoard(int width, int height, LanguageEnum language)
     {
-        using RaylibPlatform platform = RaylibPlatform.Open(new RaylibWindowOptions(width, height, TargetFps: 0));
-        using var host = new EngineHost(platform, new EngineHostOptions { ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"), DataDirectory = _data });
+        using var window = new GameWindow(width, height, _data);
+        EngineHost host = window.Host;
         ComponentTypes.Register(typeof(ModMenu).Assembly);
         Localization.Init(language);
         LString.Load_ScriptText();

@@ -34,8 +34,8 @@ public sealed class ScreenWindowTests : IDisposable
     [InlineData(1280, 720)]
     public void TheCommonScreensDrawOverTheGameInAWindow(int width, int height)
     {
-        using RaylibPlatform platform = RaylibPlatform.Open(new RaylibWindowOptions(width, height, TargetFps: 0));
-        using var host = new EngineHost(platform, new EngineHostOptions { ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"), DataDirectory = _data });
+        using var window = new GameWindow(width, height, _data);
+        EngineHost host = window.Host;
         ComponentTypes.Register(typeof(ModMenu).Assembly);
         LocalizedDict.Load("ScriptText");
         BuildLayers();
@@ -76,8 +76,8 @@ public sealed class ScreenWindowTests : IDisposable
     [InlineData(1280, 720)]
     public void TheHomeBoardDrawsOverItsBackgroundInAWindow(int width, int height)
     {
-        using RaylibPlatform platform = RaylibPlatform.Open(new RaylibWindowOptions(width, height, TargetFps: 0));
-        using var host = new EngineHost(platform, new EngineHostOptions { ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"), DataDirectory = _data });
+        using var window = new GameWindow(width, height, _data);
+        EngineHost host = window.Host;
         ComponentTypes.Register(typeof(ModMenu).Assembly);
         LocalizedDict.Load("UIPrefabText");
         UIMod.GetTemplate(MenuScene.BackgroundPath)!.Instantiate();
