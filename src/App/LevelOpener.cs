@@ -22,6 +22,8 @@ internal sealed class LevelOpener : Component
             return;
         }
 
+        // One try only: a level that fails to open is logged once, not every frame.
+        EngineContext.Current.World.Destroy(SceneObject);
         if (GameBoard.Ins is not null)
         {
             manager.LoadGame(Level);
@@ -31,7 +33,5 @@ internal sealed class LevelOpener : Component
             manager.NowMap = Level;
             GameBoard.Show();
         }
-
-        EngineContext.Current.World.Destroy(SceneObject);
     }
 }

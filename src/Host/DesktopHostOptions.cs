@@ -6,7 +6,15 @@ public sealed class DesktopHostOptions
     public string? MoreGamesAddress { get; init; }
 
     /// <summary>Seconds a stand-in full-screen advert plays before it counts as watched.</summary>
-    public double AdvertSeconds { get; init; } = 5.0;
+    public double AdvertSeconds
+    {
+        get => _advertSeconds;
+        init => _advertSeconds = value > 0 && double.IsFinite(value)
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(AdvertSeconds), value, "An advert plays for a positive number of seconds.");
+    }
+
+    private readonly double _advertSeconds = 5.0;
 
     /// <summary>Starts the desktop's opener and notification sender.</summary>
     public IProcessLauncher Launcher { get; init; } = new ProcessLauncher();

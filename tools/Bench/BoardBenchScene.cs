@@ -1,4 +1,3 @@
-using Fledge.App;
 using Game;
 using QuorPlugin.Localization;
 using UI;

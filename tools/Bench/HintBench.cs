@@ -119,8 +119,13 @@ internal static class HintBench
         string start = BoardPrinter.Print(manager.BoxBases);
         var times = new List<double>(TimedFrames);
         int counted = 0;
-        while (times.Count < TimedFrames)
+        for (int frame = 0; times.Count < TimedFrames; frame++)
         {
+            if (frame > 20 * StartFrameLimit)
+            {
+                throw new InvalidOperationException($"The hint on level {PlaybackLevel} stopped moving the board.");
+            }
+
             if (manager.State == GameState.Playing)
             {
                 manager.StartAutoFindPath();

@@ -1,5 +1,4 @@
 using Engine;
-using Fledge.App;
 using Game;
 using QuorPlugin.Localization;
 using QuorPlugin.Scroller;

@@ -18,6 +18,8 @@ internal static class StartupBench
     // Enough frames for the home board to open and be drawn a while: the frame rate is capped at 60.
     private const int Frames = 200;
 
+    private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(60);
+
     private static readonly (string Key, string Label, string Unit, double Scale)[] s_figures =
     {
         ("first-frame-ms", "first drawn frame", "ms", 1),
@@ -110,7 +112,12 @@ internal static class StartupBench
         using Process process = Process.Start(start)!;
         Task<string> text = process.StandardOutput.ReadToEndAsync();
         Task<string> errors = process.StandardError.ReadToEndAsync();
-        process.WaitForExit();
+        if (!process.WaitForExit(s_timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            error.WriteLine($"the game did not end within {s_timeout.TotalSeconds} s");
+            return null;
+        }
         if (process.ExitCode != 0)
         {
             error.WriteLine($"the game exited with {process.ExitCode}: {errors.Result}");

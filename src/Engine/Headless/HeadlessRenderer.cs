@@ -24,7 +24,7 @@ public sealed class HeadlessRenderer : IRenderer
 
     public TextureHandle CreateTexture(byte[] png, string name)
     {
-        if (png.Length < 24 || !png.AsSpan(0, 8).SequenceEqual(s_pngSignature))
+        if (png.Length < 33 || !png.AsSpan(0, 8).SequenceEqual(s_pngSignature))
         {
             throw new InvalidDataException($"'{name}' is not a PNG file.");
         }
@@ -44,21 +44,27 @@ public sealed class HeadlessRenderer : IRenderer
             return false;
         }
 
-        for (int at = 8; at + 8 <= png.Length;)
+        for (long at = 8; at + 8 <= png.Length;)
         {
-            int length = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(at, 4));
-            ReadOnlySpan<byte> type = png.AsSpan(at + 4, 4);
+            int length = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan((int)at, 4));
+            ReadOnlySpan<byte> type = png.AsSpan((int)at + 4, 4);
             if (type.SequenceEqual("tRNS"u8))
             {
                 return false;
             }
 
-            if (type.SequenceEqual("IDAT"u8) || length < 0)
+            if (type.SequenceEqual("IDAT"u8))
             {
                 return true;
             }
 
-            at += 12 + length;
+            // A damaged chunk length: nothing after it can be trusted to say the image is opaque.
+            if (length < 0)
+            {
+                return false;
+            }
+
+            at += 12L + length;
         }
 
         return true;

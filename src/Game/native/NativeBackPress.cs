@@ -7,7 +7,8 @@ namespace GameClient;
 
 /// <summary>
 /// Turns the device's back key into the host's quit, which asks the player before leaving. The
-/// key counts when it is released; a press that already closed a screen is not a quit as well.
+/// key counts when it is released; a press that already closed a screen, or that began while
+/// something above the game held the keys, is not a quit as well.
 /// </summary>
 public sealed class NativeBackPress : Component
 {
@@ -24,7 +25,16 @@ public sealed class NativeBackPress : Component
 
         bool released = _wasHeld && !held;
         _wasHeld = held;
-        if (!released || Application.Platform != RuntimePlatform.Android || BackPress.LastCloseFrame >= _pressFrame)
+        if (!released)
+        {
+            return;
+        }
+
+        // Only a press this component saw begin counts: one taken by something above the game
+        // (an advert closed with the key) ends unseen, and its release is no quit either.
+        int pressFrame = _pressFrame;
+        _pressFrame = -1;
+        if (pressFrame < 0 || Application.Platform != RuntimePlatform.Android || BackPress.LastCloseFrame >= pressFrame)
         {
             return;
         }

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Engine;
-using Engine.Diagnostics;
 using Engine.Tasks;
 using Engine.Templates;
 using GameClient;

@@ -70,6 +70,18 @@ public class AutoTipDialog : UIBehaviour
         done?.Invoke(false);
     }
 
+    // The banner outlives scenes; a dialog taken away by a restart, not closed, still takes it down.
+    protected override void OnDestroy()
+    {
+        if (_shown)
+        {
+            _shown = false;
+            Client.Ins?.Ads.HideBanner();
+        }
+
+        base.OnDestroy();
+    }
+
     protected override void Awake()
     {
         var bindings = GetComponent<ComponentAutoBindTool>();
@@ -93,7 +105,7 @@ public class AutoTipDialog : UIBehaviour
 
     private void PayCoins()
     {
-        // Too few coins: the player module opens the coin dialog over this one, which stays.
+        // Too few coins: the player module says so in a toast, and this dialog stays open.
         if (Client.Ins?.Player.UseCoin(Price) == true)
         {
             Bought();

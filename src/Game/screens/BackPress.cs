@@ -10,8 +10,12 @@ public static class BackPress
 {
     private static (ModMenu? Stack, int Frame) s_lastClose;
 
-    /// <summary>The frame in which a back press or a backdrop click last closed a screen; -1 before any.</summary>
-    public static int LastCloseFrame { get; private set; } = -1;
+    /// <summary>
+    /// The frame in which a back press or a backdrop click last closed a screen of the current
+    /// stack; -1 before any, or when that stack is gone (a restart builds another).
+    /// </summary>
+    public static int LastCloseFrame =>
+        s_lastClose.Stack is { } stack && ReferenceEquals(stack, ModMenu.Ins) ? s_lastClose.Frame : -1;
 
     /// <summary>Closes the newest screen of the main stack, unless one was closed already in this frame.</summary>
     public static void CloseTop(bool destroy)
@@ -22,7 +26,6 @@ public static class BackPress
         }
 
         s_lastClose = (menu, Time.FrameCount);
-        LastCloseFrame = Time.FrameCount;
         menu.Back(destroy);
     }
 }

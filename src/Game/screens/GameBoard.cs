@@ -143,6 +143,17 @@ public class GameBoard : SingleUiBehaviour<GameBoard>
         Refresh();
     }
 
+    // The group is kept as the way back to this screen; once the screen is gone it must lead nowhere.
+    protected override void OnDestroy()
+    {
+        if (Group?.Holds(SceneObject) == true)
+        {
+            Group = null;
+        }
+
+        base.OnDestroy();
+    }
+
     protected override void Awake()
     {
         var bindings = GetComponent<ComponentAutoBindTool>();

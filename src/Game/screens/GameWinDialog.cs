@@ -70,6 +70,17 @@ public class GameWinDialog : UIBehaviour
         _ => null,
     };
 
+    // The group is kept as the way back to this screen; once the screen is gone it must lead nowhere.
+    protected override void OnDestroy()
+    {
+        if (Group?.Holds(SceneObject) == true)
+        {
+            Group = null;
+        }
+
+        base.OnDestroy();
+    }
+
     protected override void Awake()
     {
         ComponentAutoBindTool? bind = GetComponent<ComponentAutoBindTool>();

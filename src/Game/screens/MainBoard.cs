@@ -44,7 +44,7 @@ public sealed class MainBoard : UIBehaviour
         return Group;
     }
 
-    // The level's own scene stands in for the in-level board, which is to open over this board.
+    // The in-level board covers this one and loads the level in play.
     public void BtnPlay() => GameBoard.Show();
 
     /// <summary>Once the client has started, the scan button follows the configuration.</summary>
@@ -108,13 +108,20 @@ public sealed class MainBoard : UIBehaviour
         }
     }
 
-    // A destroyed board must not be told of later configuration changes.
+    // A destroyed board must not be told of later configuration changes, nor be gone back to.
     protected override void OnDestroy()
     {
         if (_watchedConfig is not null)
         {
             _watchedConfig.OnChange -= UpdateScanButton;
         }
+
+        if (Group?.Holds(SceneObject) == true)
+        {
+            Group = null;
+        }
+
+        base.OnDestroy();
     }
 
     private void ArrangeRow()

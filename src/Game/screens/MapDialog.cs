@@ -39,6 +39,17 @@ public class MapDialog : UIBehaviour
     /// </summary>
     internal static int StartIndex(int unlockedMap, int count) => Math.Clamp(unlockedMap - 2, 0, Math.Max(0, count - 1));
 
+    // The group is kept as the way back to this screen; once the screen is gone it must lead nowhere.
+    protected override void OnDestroy()
+    {
+        if (Group?.Holds(SceneObject) == true)
+        {
+            Group = null;
+        }
+
+        base.OnDestroy();
+    }
+
     protected override void Awake()
     {
         scrollerMaps = GetComponent<ComponentAutoBindTool>()?.GetBindComponent<SimpleScroller>(0);

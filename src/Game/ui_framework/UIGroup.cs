@@ -38,6 +38,9 @@ public sealed class UIGroup
 
     public IReadOnlyList<UIItem> Items => _items;
 
+    /// <summary>Whether <paramref name="screen"/> is one of the group's screens.</summary>
+    public bool Holds(SceneObject screen) => _items.Any(item => item.Instance == screen);
+
     /// <summary>Gives every screen back to the pool, then destroys the container; kept screens were moved out of it first.</summary>
     public void Despawn(bool destroy)
     {

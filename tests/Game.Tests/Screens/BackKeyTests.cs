@@ -55,6 +55,22 @@ public sealed class BackKeyTests : IDisposable
     }
 
     [Fact]
+    public void AKeyWhosePressSomethingAboveTheGameTookIsNoQuitWhenReleased()
+    {
+        PressBack();
+        Assert.Equal(1, Quits);
+
+        // An advert closed on the key takes the press; the game first sees the key already held.
+        InputFrame next = _boot.Host.Platform.NextInput;
+        next.KeysHeld.Add(Key.Escape);
+        _boot.Host.Frames(2);
+        next.KeysHeld.Remove(Key.Escape);
+        _boot.Host.Frames(2);
+
+        Assert.Equal(1, Quits);
+    }
+
+    [Fact]
     public void BackOverADialogClosesOnlyTheNewestDialogAndDoesNotAlsoQuit()
     {
         OpenDialog("UI/AlphaBG");

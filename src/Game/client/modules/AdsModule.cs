@@ -58,19 +58,41 @@ public sealed class AdsModule : BaseModule
     /// </summary>
     public void ShowVideo(string placement, Action<JObject?>? start, Action<JObject?>? finish)
     {
-        if (!TryHost(nameof(ShowVideo), native => native.ShowVideoAds(placement, start, finish)))
+        Action<JObject?>? once = Once(finish);
+        if (!TryHost(nameof(ShowVideo), native => native.ShowVideoAds(placement, start, once)))
         {
-            finish?.Invoke(null);
+            once?.Invoke(null);
         }
     }
 
     /// <summary>Plays an interstitial; one the host cannot take finishes at once with no answer.</summary>
     public void ShowInter(string placement, Action<JObject?>? start, Action<JObject?>? finish)
     {
-        if (!TryHost(nameof(ShowInter), native => native.ShowInterAds(placement, start, finish)))
+        Action<JObject?>? once = Once(finish);
+        if (!TryHost(nameof(ShowInter), native => native.ShowInterAds(placement, start, once)))
         {
-            finish?.Invoke(null);
+            once?.Invoke(null);
         }
+    }
+
+    // A call that failed half-way may still have left its callback with the bridge: the caller's
+    // finish is told the failure now, and an answer the host sends later is not a second finish.
+    private static Action<JObject?>? Once(Action<JObject?>? finish)
+    {
+        if (finish is null)
+        {
+            return null;
+        }
+
+        bool told = false;
+        return answer =>
+        {
+            if (!told)
+            {
+                told = true;
+                finish(answer);
+            }
+        };
     }
 
     public void ShowBanner(string placement) => TryHost(nameof(ShowBanner), native => native.ShowBannerAds(placement));
