@@ -162,6 +162,21 @@ public sealed class AdsModuleTests : IDisposable
         Assert.True(_ads.Log.Contains(LogLevel.Error, $"[AdModule]:Show{kind} Rect is NULL"));
     }
 
+    [Fact]
+    public void AVideoWhoseHostCallFailedFinishesOnceEvenWhenTheHostAnswersLater()
+    {
+        _ads.Host.Bridge.AdvertsFail = true;
+        var finishes = new List<bool>();
+
+        _ads.Ads.ShowVideo("default", null, answer => finishes.Add(answer is null));
+        int finishId = (int)_ads.ArgsOf("showVideoAds")[2]!;
+        _ads.Host.Answer(finishId, "{\"Status\": true}");
+        _ads.Engine.Frames(2);
+
+        Assert.Equal([true], finishes);
+        Assert.True(_ads.Log.Contains(LogLevel.Error, "[AdModule]:ShowVideo failed"));
+    }
+
     public static TheoryData<string> HostlessCases => new() { "no host", "no bridge", "functions missing" };
 
     [Theory]

@@ -113,7 +113,17 @@ internal sealed class FakeBridge
 
     public bool host_isVideoAdsReady(string placement) => Answer("isVideoAdsReady", VideoReady, placement);
 
-    public void host_showVideoAds(string placement, int startId, int finishId) => Record("showVideoAds", placement, startId, finishId);
+    /// <summary>The advert functions take the call and then fail, as a host whose advert network throws does.</summary>
+    public bool AdvertsFail { get; set; }
+
+    public void host_showVideoAds(string placement, int startId, int finishId)
+    {
+        Record("showVideoAds", placement, startId, finishId);
+        if (AdvertsFail)
+        {
+            throw new InvalidOperationException("the advert network failed");
+        }
+    }
 
     public void host_showInterAds(string placement, int startId, int finishId) => Record("showInterAds", placement, startId, finishId);
 
