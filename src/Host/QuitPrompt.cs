@@ -24,6 +24,10 @@ internal static class QuitPrompt
     private const string PanelArt = "Textures/UI/panel";
     private const string ButtonArt = "Textures/UI/button";
 
+    private const string QuestionKey = "HOST_QUITPROMPT_SHOW";
+    private const string StayKey = "HOST_QUITPROMPT_SHOW_1";
+    private const string LeaveKey = "HOST_QUITPROMPT_SHOW_2";
+
     private static readonly Color Backdrop = new(0.08f, 0.12f, 0.2f, 0.55f);
     private static readonly Color Ink = Color.FromHex("#2E4A6B");
     private static readonly Color PlainPanel = Color.FromHex("#FFF8E7");
@@ -39,6 +43,9 @@ internal static class QuitPrompt
             return;
         }
 
+        HostTexts texts = HostTexts.ForCurrentCulture();
+        FontAsset? regular = Resources.TryLoad<FontAsset>(texts.RegularFont);
+        FontAsset? bold = Resources.TryLoad<FontAsset>(texts.BoldFont);
         Canvas canvas = Canvas.Create(ObjectName, SortOrder);
         Transform root = canvas.Transform;
 
@@ -46,17 +53,17 @@ internal static class QuitPrompt
 
         Sprite? panelArt = HostUi.LoadArt(PanelArt, HostUi.ArtBorder);
         Image panel = HostUi.AddImage(root, "Panel", panelArt, Color.White, PlainPanel, new Vector2(820f, 520f), Vector2.Zero);
-        HostUi.AddText(panel.Transform, "Question", "Leave the game?", 64f, Ink, new Vector2(0f, 100f));
+        HostUi.AddText(panel.Transform, "Question", texts.T(QuestionKey), 64f, Ink, new Vector2(0f, 100f)).Font = bold;
 
         Sprite? buttonArt = HostUi.LoadArt(ButtonArt, HostUi.ArtBorder);
-        AddButton(panel.Transform, StayButton, buttonArt, Color.White, PlainStay, new Vector2(-190f, -110f), () => world.Destroy(canvas.SceneObject));
-        AddButton(panel.Transform, LeaveButton, panelArt, LeaveColor, LeaveColor, new Vector2(190f, -110f), Application.Quit);
+        AddButton(panel.Transform, StayButton, texts.T(StayKey), regular, buttonArt, Color.White, PlainStay, new Vector2(-190f, -110f), () => world.Destroy(canvas.SceneObject));
+        AddButton(panel.Transform, LeaveButton, texts.T(LeaveKey), regular, panelArt, LeaveColor, LeaveColor, new Vector2(190f, -110f), Application.Quit);
     }
 
-    private static void AddButton(Transform parent, string label, Sprite? art, Color tint, Color plain, Vector2 position, Action clicked)
+    private static void AddButton(Transform parent, string name, string label, FontAsset? font, Sprite? art, Color tint, Color plain, Vector2 position, Action clicked)
     {
-        Image face = HostUi.AddImage(parent, label, art, tint, plain, new Vector2(320f, 140f), position);
+        Image face = HostUi.AddImage(parent, name, art, tint, plain, new Vector2(320f, 140f), position);
         face.SceneObject.AddComponent<PromptButton>().Clicked = clicked;
-        HostUi.AddText(face.Transform, "Label", label, 56f, Color.White, new Vector2(0f, 6f));
+        HostUi.AddText(face.Transform, "Label", label, 56f, Color.White, new Vector2(0f, 6f)).Font = font;
     }
 }

@@ -79,7 +79,9 @@ public class GameBoard : SingleUiBehaviour<GameBoard>
 
     public void BtnTip()
     {
-        if (IsTutorial)
+        // A hint starts only on a level in play: one bought while a hint plays or after the win
+        // would take the coins and show nothing.
+        if (IsTutorial || GameManager.Ins is not { State: GameState.Playing })
         {
             return;
         }

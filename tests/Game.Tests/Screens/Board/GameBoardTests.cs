@@ -104,6 +104,22 @@ public sealed class GameBoardTests : IDisposable
         Assert.Empty(LiveDialogs());
     }
 
+    [Theory]
+    [InlineData(GameState.Auto)]
+    [InlineData(GameState.Win)]
+    public void NoHintIsOfferedWhileAHintPlaysOrAfterTheWin(GameState state)
+    {
+        GameBoard board = _rig.Open(FreeLevel);
+        int groups = OpenGroups();
+        _rig.Manager.State = state;
+
+        _rig.Click(Button(board, "Btn_Tip"));
+
+        Assert.Equal(groups, OpenGroups());
+        Assert.Empty(LiveDialogs());
+        Assert.Equal(100, _rig.Client.Player.Coin);
+    }
+
     [Fact]
     public void ADismissedHintOfferStartsNoHint()
     {
