@@ -21,14 +21,14 @@ public sealed class SoundsBuildTests : IClassFixture<SoundsBuildFixture>
     [MemberData(nameof(Names))]
     public void EachSoundIsMono16BitPcmOfItsLength(string name)
     {
-        SoundSpec spec = SoundCatalog.Sounds.Single(s => s.Name == name);
+        SoundRecipe sound = SoundCatalog.Sounds.Single(s => s.Name == name);
         byte[] file = File.ReadAllBytes(_build.FileOf(name));
 
         AudioFileInfo info = AudioFileInfo.Read(file);
 
         Assert.Equal((AudioFileFormat.Wave, 1, SoundCatalog.SampleRate), (info.Format, info.Channels, info.SampleRate));
         Assert.Equal((1, 16), (BinaryPrimitives.ReadInt16LittleEndian(file.AsSpan(20)), BinaryPrimitives.ReadInt16LittleEndian(file.AsSpan(34))));
-        Assert.Equal(spec.Seconds, info.Length, 3);
+        Assert.Equal(sound.Seconds, info.Length, 3);
         Assert.Equal(HeaderSize + 2 * info.FrameCount, file.Length);
     }
 
@@ -46,9 +46,9 @@ public sealed class SoundsBuildTests : IClassFixture<SoundsBuildFixture>
     [Fact]
     public void EffectsStartAndEndInSilence()
     {
-        foreach (SoundSpec spec in SoundCatalog.Sounds.Where(s => !s.IsMusic))
+        foreach (SoundRecipe sound in SoundCatalog.Sounds.Where(s => !s.IsMusic))
         {
-            short[] samples = Samples(File.ReadAllBytes(_build.FileOf(spec.Name)));
+            short[] samples = Samples(File.ReadAllBytes(_build.FileOf(sound.Name)));
             Assert.Equal((0, 0), (samples[0], samples[^1]));
         }
     }
@@ -56,9 +56,9 @@ public sealed class SoundsBuildTests : IClassFixture<SoundsBuildFixture>
     [Fact]
     public void MusicRunsOnFromItsEndIntoItsBeginningWithoutAClick()
     {
-        foreach (SoundSpec spec in SoundCatalog.Music)
+        foreach (SoundRecipe sound in SoundCatalog.Music)
         {
-            short[] samples = Samples(File.ReadAllBytes(_build.FileOf(spec.Name)));
+            short[] samples = Samples(File.ReadAllBytes(_build.FileOf(sound.Name)));
 
             // The seam may move no more than the music's own steps from one sample to the next do.
             int largestStep = Enumerable.Range(1, samples.Length - 1).Max(i => Math.Abs(samples[i] - samples[i - 1]));
@@ -71,9 +71,9 @@ public sealed class SoundsBuildTests : IClassFixture<SoundsBuildFixture>
     {
         using var again = new SoundsBuildFixture();
 
-        foreach (SoundSpec spec in SoundCatalog.Sounds)
+        foreach (SoundRecipe sound in SoundCatalog.Sounds)
         {
-            Assert.Equal(File.ReadAllBytes(_build.FileOf(spec.Name)), File.ReadAllBytes(again.FileOf(spec.Name)));
+            Assert.Equal(File.ReadAllBytes(_build.FileOf(sound.Name)), File.ReadAllBytes(again.FileOf(sound.Name)));
         }
 
         Assert.Equal(SoundCatalog.Sounds.Count, _build.Count);
@@ -85,15 +85,15 @@ public sealed class SoundsBuildTests : IClassFixture<SoundsBuildFixture>
     {
         string committed = Path.Combine(Fledge.Tools.RepositoryPaths.Content, "Audio");
 
-        foreach (SoundSpec spec in SoundCatalog.Sounds)
+        foreach (SoundRecipe sound in SoundCatalog.Sounds)
         {
-            short[] built = Samples(File.ReadAllBytes(_build.FileOf(spec.Name)));
-            short[] shipped = Samples(File.ReadAllBytes(Path.Combine(committed, spec.Name + ".wav")));
+            short[] built = Samples(File.ReadAllBytes(_build.FileOf(sound.Name)));
+            short[] shipped = Samples(File.ReadAllBytes(Path.Combine(committed, sound.Name + ".wav")));
 
             // A last-bit difference in another machine's maths library may round a sample the other
             // way; a change to a sound that was not rebuilt moves far more than that.
-            Assert.True(built.Length == shipped.Length, $"{spec.ResourcePath} is stale: run 'dotnet run --project tools -- sounds build'.");
-            Assert.True(built.Zip(shipped).All(p => Math.Abs(p.First - p.Second) <= 1), $"{spec.ResourcePath} is stale: run 'dotnet run --project tools -- sounds build'.");
+            Assert.True(built.Length == shipped.Length, $"{sound.ResourcePath} is stale: run 'dotnet run --project tools -- sounds build'.");
+            Assert.True(built.Zip(shipped).All(p => Math.Abs(p.First - p.Second) <= 1), $"{sound.ResourcePath} is stale: run 'dotnet run --project tools -- sounds build'.");
         }
 
         Assert.Equal(

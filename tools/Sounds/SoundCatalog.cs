@@ -5,7 +5,7 @@ internal static class SoundCatalog
 {
     public const int SampleRate = 22050;
 
-    public static IReadOnlyList<SoundSpec> Sounds { get; } =
+    public static IReadOnlyList<SoundRecipe> Sounds { get; } =
     [
         new("btndown", ButtonClick.Seconds, ButtonClick.Render),
         new("coin", CoinJingle.Seconds, CoinJingle.Render),
@@ -13,5 +13,5 @@ internal static class SoundCatalog
         new("bgm", CalmTune.Seconds, CalmTune.Render, IsMusic: true),
     ];
 
-    public static IEnumerable<SoundSpec> Music => Sounds.Where(s => s.IsMusic);
+    public static IEnumerable<SoundRecipe> Music => Sounds.Where(s => s.IsMusic);
 }

@@ -10,7 +10,7 @@ internal static class SoundsBuilder
     {
         string folder = Path.Combine(contentRoot, "Audio");
         Directory.CreateDirectory(folder);
-        foreach (SoundSpec sound in SoundCatalog.Sounds)
+        foreach (SoundRecipe sound in SoundCatalog.Sounds)
         {
             SoundBuffer buffer = sound.Render(SoundCatalog.SampleRate);
             byte[] wav = WaveFile.Mono16(buffer.Samples, buffer.SampleRate);
