@@ -77,7 +77,7 @@ public static class Program
             ComponentTypes.Register(typeof(BoxBase).Assembly);
             ClientConfig.NimboURLOverride = options.ServiceUrl;
             World world = host.Context.World;
-            world.RegisterScene(MenuScene.Name, MenuScene.Build);
+            world.RegisterScene(MenuScene.Name, () => MenuScene.Build());
             world.LoadSceneNow(MenuScene.Name);
             if (options.Level is { } level)
             {

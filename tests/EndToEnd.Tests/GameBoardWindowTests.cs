@@ -39,8 +39,7 @@ public sealed class GameBoardWindowTests : IDisposable
         EngineHost host = window.Host;
         ComponentTypes.Register(typeof(GameBoard).Assembly);
         LocalizedDict.Load("UIPrefabText");
-        MenuScene.Build();
-        ModMenu.Ins!.bootOnStart = false;
+        MenuScene.Build(boot: false);
         GameManager.Ins!.NowMap = 12;
         GameBoard.Show();
 

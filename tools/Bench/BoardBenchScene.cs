@@ -11,8 +11,7 @@ internal static class BoardBenchScene
     {
         LocalizedDict.Load("ScriptText");
         LocalizedDict.Load("UIPrefabText");
-        MenuScene.Build();
-        ModMenu.Ins!.bootOnStart = false;
+        MenuScene.Build(boot: false);
         GameManager.Ins!.NowMap = level;
         GameBoard.Show();
     }

@@ -18,8 +18,7 @@ internal static class MapBenchScene
     {
         LocalizedDict.Load("ScriptText");
         LocalizedDict.Load("UIPrefabText");
-        MenuScene.Build();
-        ModMenu.Ins!.bootOnStart = false;
+        MenuScene.Build(boot: false);
         GameManager.Ins!.UnlockedMap = UnlockedMap;
         GameBoard.Show();
         MapDialog.Show();

@@ -24,13 +24,15 @@ public static class MenuScene
     public const int MenuOrder = 0;
     public const int TipOrder = 800;
 
-    public static void Build()
+    /// <summary>Builds the scene; without <paramref name="boot"/> its launcher stays idle, for benches and screen tests that drive the game themselves.</summary>
+    public static void Build(bool boot = true)
     {
         Instantiate(BackgroundPath);
         new SceneObject(nameof(GameManager)).AddComponent<GameManager>();
         Instantiate(AudioManagerPath);
 
         ModMenu menu = Canvas.Create(nameof(ModMenu), MenuOrder).SceneObject.AddComponent<ModMenu>();
+        menu.bootOnStart = boot;
         menu.goLoading = Instantiate(LoadingPath);
         Canvas.Create(nameof(ModTip), TipOrder).SceneObject.AddComponent<ModTip>();
         Instantiate("UI/WaitTip");
