@@ -145,14 +145,9 @@ public class GameBoard : SingleUiBehaviour<GameBoard>
         Refresh();
     }
 
-    // The group is kept as the way back to this screen; once the screen is gone it must lead nowhere.
     protected override void OnDestroy()
     {
-        if (Group?.Holds(SceneObject) == true)
-        {
-            Group = null;
-        }
-
+        UIGroup.Forget(ref Group, SceneObject);
         base.OnDestroy();
     }
 

@@ -70,14 +70,9 @@ public class GameWinDialog : UIBehaviour
         _ => null,
     };
 
-    // The group is kept as the way back to this screen; once the screen is gone it must lead nowhere.
     protected override void OnDestroy()
     {
-        if (Group?.Holds(SceneObject) == true)
-        {
-            Group = null;
-        }
-
+        UIGroup.Forget(ref Group, SceneObject);
         base.OnDestroy();
     }
 

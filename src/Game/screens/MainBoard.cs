@@ -116,11 +116,7 @@ public sealed class MainBoard : UIBehaviour
             _watchedConfig.OnChange -= UpdateScanButton;
         }
 
-        if (Group?.Holds(SceneObject) == true)
-        {
-            Group = null;
-        }
-
+        UIGroup.Forget(ref Group, SceneObject);
         base.OnDestroy();
     }
 

@@ -39,14 +39,9 @@ public class MapDialog : UIBehaviour
     /// </summary>
     internal static int StartIndex(int unlockedMap, int count) => Math.Clamp(unlockedMap - 2, 0, Math.Max(0, count - 1));
 
-    // The group is kept as the way back to this screen; once the screen is gone it must lead nowhere.
     protected override void OnDestroy()
     {
-        if (Group?.Holds(SceneObject) == true)
-        {
-            Group = null;
-        }
-
+        UIGroup.Forget(ref Group, SceneObject);
         base.OnDestroy();
     }
 

@@ -41,6 +41,18 @@ public sealed class UIGroup
     /// <summary>Whether <paramref name="screen"/> is one of the group's screens.</summary>
     public bool Holds(SceneObject screen) => _items.Any(item => item.Instance == screen);
 
+    /// <summary>
+    /// Clears a screen's kept handle to its group as the screen is destroyed, so the way back to
+    /// it leads nowhere once it is gone; a handle already naming a newer group stays.
+    /// </summary>
+    public static void Forget(ref UIGroup? group, SceneObject screen)
+    {
+        if (group?.Holds(screen) == true)
+        {
+            group = null;
+        }
+    }
+
     /// <summary>Gives every screen back to the pool, then destroys the container; kept screens were moved out of it first.</summary>
     public void Despawn(bool destroy)
     {
