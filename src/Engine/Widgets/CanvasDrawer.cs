@@ -49,7 +49,7 @@ internal static class CanvasDrawer
                     depth--;
                     break;
                 default:
-                    if (depth == 0 && step.Drawn.Alpha >= 1f && HidesTheWindow(step.Drawn.Graphic, context))
+                    if (depth == 0 && step.Drawn.Alpha >= 1f && step.Drawn.Graphic.HidesTheWindow(context))
                     {
                         return i;
                     }
@@ -59,12 +59,6 @@ internal static class CanvasDrawer
         }
 
         return 0;
-    }
-
-    private static bool HidesTheWindow(Graphic graphic, DrawContext context)
-    {
-        context.Alpha = 1f;
-        return graphic.HidesTheWindow(context);
     }
 
     private static void DrawGraphic(DrawnGraphic drawn, DrawContext context)

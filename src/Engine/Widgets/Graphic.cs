@@ -21,8 +21,8 @@ public abstract class Graphic : Component
     public abstract void Draw(DrawContext context);
 
     /// <summary>
-    /// Whether drawing this graphic now, with the canvas groups' opacity in <paramref name="context"/>,
-    /// paints every pixel of the window opaquely, so nothing drawn before it can show.
+    /// Whether drawing this graphic, under canvas groups at full opacity, paints every pixel of
+    /// the window opaquely, so nothing drawn before it can show.
     /// </summary>
     internal virtual bool HidesTheWindow(DrawContext context) => false;
 

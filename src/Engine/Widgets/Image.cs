@@ -59,7 +59,7 @@ public class Image : Graphic
     internal override bool HidesTheWindow(DrawContext context)
     {
         // A sliced sprite fills its whole rectangle too; one kept to its aspect may leave bars.
-        if (Sprite is not { Texture.Handle.IsOpaque: true } || PreserveAspect || DrawColor(context).A < 1f)
+        if (Sprite is not { Texture.Handle.IsOpaque: true } || PreserveAspect || (Color * TransitionTint).A < 1f)
         {
             return false;
         }
