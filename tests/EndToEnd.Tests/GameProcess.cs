@@ -93,6 +93,20 @@ internal sealed record GameRun(int ExitCode, string Output, string Error)
             .ToList();
     }
 
+    /// <summary>Where to press to drag a block: the middle of its first cell.</summary>
+    public Vector2 Grab(BoardModel board, char letter)
+    {
+        (int x, int y) = board.CellsOf(letter).First();
+        return Cell(x + 0.5f, y + 0.5f);
+    }
+
+    /// <summary>How far the pointer moves to slide a block <paramref name="distance"/> cells along its axis, up and right positive.</summary>
+    public Vector2 Offset(BoardModel board, char letter, int distance)
+    {
+        float cell = BoardRect.Width / 6f;
+        return board.IsHorizontal(letter) ? new Vector2(distance * cell, 0f) : new Vector2(0f, -distance * cell);
+    }
+
     /// <summary>Window pixel of a point given in cells from the board's bottom-left corner.</summary>
     public Vector2 Cell(float column, float row)
     {

@@ -24,7 +24,7 @@ public sealed class GameProgramTests : IDisposable
         (char letter, int distance) = board.Solve()![0];
         BoardModel after = board.Slide(letter, distance)!;
 
-        GameRun run = Play(first, FromLevel().Drag(Grab(first, board, letter), Grab(first, board, letter) + Offset(first, board, letter, distance)));
+        GameRun run = Play(first, FromLevel().Drag(first.Grab(board, letter), first.Grab(board, letter) + first.Offset(board, letter, distance)));
 
         Assert.Equal(after.Cells, run.Board);
         Assert.Equal("Playing", run.State);
@@ -37,7 +37,7 @@ public sealed class GameProgramTests : IDisposable
         BoardModel board = BoardModel.Parse(first.Board);
         (char letter, int distance, _) = FirstSlide(board, s => s is null);
 
-        GameRun run = Play(first, FromLevel().Drag(Grab(first, board, letter), Grab(first, board, letter) + Offset(first, board, letter, distance)));
+        GameRun run = Play(first, FromLevel().Drag(first.Grab(board, letter), first.Grab(board, letter) + first.Offset(board, letter, distance)));
 
         Assert.Equal(board.Cells, run.Board);
     }
@@ -52,12 +52,12 @@ public sealed class GameProgramTests : IDisposable
         DragScript script = FromLevel();
         foreach ((char letter, int distance) in solution)
         {
-            script.Drag(Grab(first, board, letter), Grab(first, board, letter) + Offset(first, board, letter, distance), steps: 3 * Math.Abs(distance));
+            script.Drag(first.Grab(board, letter), first.Grab(board, letter) + first.Offset(board, letter, distance), steps: 3 * Math.Abs(distance));
             board = board.Slide(letter, distance)!;
         }
 
         // One more cell to the right: the piece leaves through the exit.
-        script.Drag(Grab(first, board, 'A'), Grab(first, board, 'A') + Offset(first, board, 'A', 1), settleFrames: 60);
+        script.Drag(first.Grab(board, 'A'), first.Grab(board, 'A') + first.Offset(board, 'A', 1), settleFrames: 60);
         string screenshot = Path.Combine(_data, "shots", "win.png");
         GameRun run = Play(first, script, "--screenshot", screenshot);
 
@@ -179,18 +179,6 @@ public sealed class GameProgramTests : IDisposable
         }
 
         throw new InvalidOperationException($"no such slide on {board.Cells}");
-    }
-
-    private static Vector2 Grab(GameRun run, BoardModel board, char letter)
-    {
-        (int x, int y) = board.CellsOf(letter).First();
-        return run.Cell(x + 0.5f, y + 0.5f);
-    }
-
-    private static Vector2 Offset(GameRun run, BoardModel board, char letter, int distance)
-    {
-        float cell = run.BoardRect.Width / 6f;
-        return board.IsHorizontal(letter) ? new Vector2(distance * cell, 0f) : new Vector2(0f, -distance * cell);
     }
 
     private static void KeepArtefact(string screenshot)

@@ -41,8 +41,8 @@ public sealed class PlayLoopProgramTests : IDisposable
         BoardModel board = BoardModel.Parse(level1.Board);
         foreach ((char letter, int distance) in s_tutorial)
         {
-            Vector2 from = Centre(level1, board, letter);
-            script.Drag(from, from + Offset(level1, board, letter, distance), steps: 3 * Math.Abs(distance), settleFrames: letter == 'A' ? 90 : 30);
+            Vector2 from = level1.Grab(board, letter);
+            script.Drag(from, from + level1.Offset(board, letter, distance), steps: 3 * Math.Abs(distance), settleFrames: letter == 'A' ? 90 : 30);
             board = board.Slide(letter, distance) ?? throw new InvalidOperationException($"the tutorial's step {letter} {distance} does not fit {board.Cells}");
         }
 
@@ -133,17 +133,5 @@ public sealed class PlayLoopProgramTests : IDisposable
             DataDirectory = _data,
         });
         return PlayerPrefsAES.GetInt("GameManager.UnlockedMap", 0);
-    }
-
-    private static Vector2 Centre(GameRun run, BoardModel board, char letter)
-    {
-        (int x, int y) = board.CellsOf(letter).First();
-        return run.Cell(x + 0.5f, y + 0.5f);
-    }
-
-    private static Vector2 Offset(GameRun run, BoardModel board, char letter, int distance)
-    {
-        float cell = run.BoardRect.Width / 6f;
-        return board.IsHorizontal(letter) ? new Vector2(distance * cell, 0f) : new Vector2(0f, -distance * cell);
     }
 }
