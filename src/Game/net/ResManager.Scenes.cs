@@ -43,7 +43,6 @@ public sealed partial class ResManager
     /// <summary>
     /// After any scene has loaded, closes the scene bundles (what was built from them stays) and, a
     /// frame later, forgets them and every asset taken from a bundle, so patches are read afresh.
-    /// A scene bundle opened in that frame stays: it is open, and the next scene load closes it.
     /// </summary>
     public void OnSceneLoaded(string scene)
     {
@@ -57,10 +56,11 @@ public sealed partial class ResManager
     {
         yield return null;
         cachedObjects.Clear();
-        foreach (string scene in cachedSceneBundles.Where(p => p.Value.IsClosed).Select(p => p.Key).ToList())
-        {
-            cachedSceneBundles.Remove(scene);
-        }
+
+        // A bundle opened in that frame is forgotten too, though still open and loadable; it is
+        // closed with the others at the next scene load rather than left open for good.
+        forgottenSceneBundles.AddRange(cachedSceneBundles.Values.Where(b => !b.IsClosed));
+        cachedSceneBundles.Clear();
     }
 
     private void StartSceneLoad(string path, PendingScene pending)
@@ -113,9 +113,11 @@ public sealed partial class ResManager
 
     private void CloseSceneBundles()
     {
-        foreach (AssetBundle bundle in cachedSceneBundles.Values)
+        foreach (AssetBundle bundle in cachedSceneBundles.Values.Concat(forgottenSceneBundles))
         {
             bundle.Close();
         }
+
+        forgottenSceneBundles.Clear();
     }
 }

@@ -24,7 +24,17 @@ public sealed partial class ResManager
             return FileAddress(file.FullName);
         }
 
-        return FileAddress(Path.Combine(Application.StreamingAssetsPath, relative));
+        return StreamingAddress(Application.StreamingAssetsPath, relative);
+    }
+
+    /// <summary>
+    /// A streaming asset joined to its folder: as it stands when the folder is an address already
+    /// (inside a package, "jar:file://..."), else as a file address.
+    /// </summary>
+    internal static string StreamingAddress(string folder, string relative)
+    {
+        string joined = Path.Combine(folder, relative);
+        return joined.Contains("://", StringComparison.Ordinal) ? joined : FileAddress(joined);
     }
 
     /// <summary>Reads a streaming asset, blocking until the request is done; its error is set when it failed.</summary>

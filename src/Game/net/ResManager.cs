@@ -25,6 +25,7 @@ public sealed partial class ResManager : Component
     private readonly Dictionary<string, FileInfo> downloadedFiles = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object> cachedObjects = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AssetBundle> cachedSceneBundles = new(StringComparer.Ordinal);
+    private readonly List<AssetBundle> forgottenSceneBundles = new();
     private World? world;
 
     /// <summary>The one loader; made on first use, on an object of its own that survives scene loads.</summary>

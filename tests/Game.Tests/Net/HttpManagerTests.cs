@@ -81,6 +81,20 @@ public sealed class HttpManagerTests : IDisposable
         Assert.Equal(new[] { HttpManager.TIMEOUT_ERROR }, _events);
     }
 
+    // The transfers have no time-out of their own, so a request given up but left running would
+    // hold its connection for as long as the service keeps silent; every retry would add one.
+    [Fact]
+    public void ARequestGivenUpAtItsTimeOutIsAbortedRatherThanLeftRunning()
+    {
+        WebTransfer? given = null;
+        HttpManager.Get(_server.Root + "held", (_, www) => given = www, null, 0.5f);
+
+        _test.StepUntil(() => given is not null, "the time-out");
+        FrameWaits.WaitWithoutFrames(() => given!.IsDone, "the transfer to end");
+
+        Assert.Equal("Aborted", given!.Error);
+    }
+
     [Theory]
     [InlineData("get")]
     [InlineData("post")]

@@ -35,6 +35,8 @@ public sealed class ResManagerLoadTests
         Assert.Equal(expected, UResources.Load<TextAsset>(Words)?.Text);
     }
 
+    // A broken download must not take away what the game shipped with: a patched screen or level
+    // that came back as nothing would stay missing until a later check fetched the patch again.
     [Theory]
     [InlineData("not a zip archive")]
     [InlineData("truncated")]

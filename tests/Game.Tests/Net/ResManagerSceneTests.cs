@@ -104,7 +104,7 @@ public sealed class ResManagerSceneTests
     }
 
     [Fact]
-    public void ASceneBundleOpenedInTheFrameAfterASceneLoadStaysOpenAndLoadable()
+    public void ASceneBundleOpenedInTheFrameAfterASceneLoadIsForgottenAndClosedByTheNextSceneLoad()
     {
         using var folder = new PatchFolder();
         folder.Host.World.RegisterScene("Next", () => { });
@@ -113,10 +113,15 @@ public sealed class ResManagerSceneTests
         folder.Host.Frames();
 
         bool requested = UResources.ReqScene("Menu");
+        AssetBundle bundle = ResManager.Ins.CachedSceneBundles["Menu"];
         folder.Host.Frames();
 
         Assert.True(requested);
-        Assert.False(ResManager.Ins.CachedSceneBundles["Menu"].IsClosed);
+        Assert.Empty(ResManager.Ins.CachedSceneBundles);
         Assert.True(folder.Host.World.CanLoadScene("Menu"));
+        folder.Host.World.LoadScene("Menu");
+        folder.Host.Frames();
+        Assert.Contains(folder.Host.World.Roots, r => r.Name == "patched menu");
+        Assert.True(bundle.IsClosed);
     }
 }

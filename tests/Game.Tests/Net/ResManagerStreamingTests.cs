@@ -37,6 +37,15 @@ public sealed class ResManagerStreamingTests
         Assert.Equal("file://" + PatchFolder.PathOf("language"), ResManager.Ins.GetUpdatedStreamingAssetPath("Config/language.txt"));
     }
 
+    [Theory]
+    [InlineData("jar:file:///data/app/fledge.apk!/assets", "Config/language.txt", "jar:file:///data/app/fledge.apk!/assets/Config/language.txt")]
+    [InlineData("http://127.0.0.1:8080/streaming", "language.txt", "http://127.0.0.1:8080/streaming/language.txt")]
+    [InlineData("/opt/fledge/StreamingAssets", "language.txt", "file:///opt/fledge/StreamingAssets/language.txt")]
+    public void AStreamingFolderThatIsAnAddressAlreadyIsJoinedUnchanged(string streamingFolder, string path, string expected)
+    {
+        Assert.Equal(expected, ResManager.StreamingAddress(streamingFolder, path));
+    }
+
     [Fact]
     public void AMissingStreamingAssetIsAFinishedRequestWithItsError()
     {

@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using Engine.Hosting;
 using Fledge.Fakes;
 using Game.Tests.Support;
@@ -20,7 +21,6 @@ public sealed class UpdateCheckTests : IDisposable
         { "empty service error", ["error: "] },
         { "null service error", ["verify", "verified", "pass"] },
         { "status 500", ["error: HTTP/1.1 500 Internal Server Error"] },
-        { "not json", ["error: The update service's answer is not a JSON object."] },
     };
 
     [Theory]
@@ -51,14 +51,32 @@ public sealed class UpdateCheckTests : IDisposable
             case "status 500":
                 _update.Service.Failure = UpdateServiceFailure.ServerError;
                 break;
-            case "not json":
-                _update.Service.Failure = UpdateServiceFailure.NotJson;
-                break;
         }
 
         _update.BootAndCheck();
 
         Assert.Equal(notices, _update.Listener.Notices);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("[1, 2]")]
+    [InlineData("\"Type\"")]
+    public void AnAnswerThatIsNotAJsonObjectEndsTheCheckWithoutANotice(string? body)
+    {
+        using CaptureLogSink log = Log.Capture();
+        _update.Service.RawAnswer = body;
+        _update.Service.Failure = body is null ? UpdateServiceFailure.NotJson : UpdateServiceFailure.None;
+
+        _update.BootAndCheck(until: () => log.Contains(LogLevel.Warning, "not a JSON object"));
+        _update.Test.Frames(3);
+        Assert.Empty(_update.Listener.Notices);
+
+        // The manager is left as it was: the next check goes through as usual.
+        _update.Service.RawAnswer = null;
+        _update.Service.Failure = UpdateServiceFailure.None;
+        _update.BootAndCheck();
+        Assert.Equal(["verify", "verified", "pass"], _update.Listener.Notices);
     }
 
     [Fact]

@@ -15,6 +15,9 @@ public sealed class ShowFPS : Component
     public int frames;
     public float fps;
 
+    /// <summary>The label's style, made when the component starts; its size and colour follow the screen and the rate.</summary>
+    public TextStyle? style;
+
     private static readonly Color s_slow = new(1f, 0f, 0f);
     private static readonly Color s_smooth = new(0f, 1f, 0f);
 
@@ -38,16 +41,20 @@ public sealed class ShowFPS : Component
         }
     }
 
+    protected override void Start() =>
+        style = new TextStyle { Font = EngineContext.Current.Resources.TryLoad<FontAsset>(Text.DefaultFontPath) };
+
     protected override void OnGUI(DrawContext context)
     {
-        FontAsset? font = EngineContext.Current.Resources.TryLoad<FontAsset>(Text.DefaultFontPath);
-        if (font is null)
+        if (style?.Font is not { } font)
         {
             return;
         }
 
         (Rect rect, int size) = Layout(context.ScreenSize.Y, fontSize);
+        style.FontSize = size;
+        style.TextColor = fps < 30f ? s_slow : s_smooth;
         string label = "fps " + fps.ToString("f2", CultureInfo.CurrentCulture);
-        context.Renderer.DrawText(font.Handle, label, new System.Numerics.Vector2(rect.X, rect.Y), size, 0f, fps < 30f ? s_slow : s_smooth);
+        context.Renderer.DrawText(font.Handle, label, new System.Numerics.Vector2(rect.X, rect.Y), style.FontSize, 0f, style.TextColor);
     }
 }

@@ -14,14 +14,13 @@ public abstract class Pool<T> : Pool
         base.Awake();
     }
 
-    /// <summary>Unpublishes only when this very pool is the published one, so an older duplicate going leaves a newer one in place.</summary>
+    /// <summary>
+    /// Clears the published pool whichever pool of the type is destroyed: unlike a singleton it does
+    /// not first check that it is the published one.
+    /// </summary>
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this))
-        {
-            _instance = null;
-        }
-
+        _instance = null;
         base.OnDestroy();
     }
 }

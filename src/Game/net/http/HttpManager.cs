@@ -92,6 +92,8 @@ public sealed class HttpManager : Component
             else if (request.TimeOut > 0 && now - request.AddTime >= request.TimeOut)
             {
                 // Taken out before the call, so a callback that throws is not called again next frame.
+                // Aborted, not left running: transfers have no time-out of their own, so a silent
+                // service would hold the connection for good.
                 _reqests.RemoveAt(index);
                 request.www.Abort();
                 TellDone(request, TIMEOUT_ERROR);

@@ -14,7 +14,8 @@ public sealed class RPCRouter
     {
         if (!TrySplit(action, out string module, out string method))
         {
-            throw new ArgumentException(ActionFormatError, nameof(action));
+            // Callers get exactly this text: given a parameter name, the exception would append it.
+            throw new ArgumentException(ActionFormatError);
         }
 
         Register(module, method, cb);

@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Net;
 using QuorPlugin.Data.Json;
@@ -58,9 +59,11 @@ public sealed partial class UpdateManager
             return;
         }
 
+        // Not an answer of the service at all (a proxy's page, say): the check just ends, and the
+        // game goes on with what it has until the next one.
         if (JObject.OptParse(www.Text ?? string.Empty, null) is not { } answer)
         {
-            Listener?.OnError("The update service's answer is not a JSON object.");
+            Log.Warning($"The update service's answer is not a JSON object; the check ends: {www.Text}");
             return;
         }
 

@@ -8,11 +8,12 @@ namespace Game.Tests.Foundation.Behaviours;
 public sealed class ShowFpsTests : IDisposable
 {
     private readonly TestHost _host = new(720, 1280);
+    private readonly ShowFPS _fps;
 
     public ShowFpsTests()
     {
         _host.WriteContent("Fonts/NotoSansSC-Regular.otf", [0]);
-        new SceneObject("Fps").AddComponent<ShowFPS>();
+        _fps = new SceneObject("Fps").AddComponent<ShowFPS>();
     }
 
     public void Dispose() => _host.Dispose();
@@ -37,6 +38,18 @@ public sealed class ShowFpsTests : IDisposable
         Assert.Equal(new System.Numerics.Vector2(200f, 1180f), label.Position);
         Assert.Equal(32f, label.Size.Y);
         Assert.Equal(new Color(0f, 1f, 0f), label.Color);
+    }
+
+    [Fact]
+    public void TheStyleIsMadeWhenTheComponentStartsAndHoldsWhatTheLabelIsDrawnWith()
+    {
+        Assert.Null(_fps.style);
+
+        _host.Frames(30);
+
+        Assert.NotNull(_fps.style?.Font);
+        Assert.Equal(32, _fps.style.FontSize);
+        Assert.Equal(Label().Color, _fps.style.TextColor);
     }
 
     [Fact]

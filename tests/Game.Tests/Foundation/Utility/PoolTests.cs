@@ -258,20 +258,20 @@ public sealed class PoolTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void TypedPoolPublishesTheNewestAndOnlyItUnpublishes(bool olderFirst)
+    public void TypedPoolPublishesTheNewestAndAnyDestroyedOneUnpublishes(bool olderFirst)
     {
         using var host = new TestHost();
         BulletPool older = new SceneObject("older").AddComponent<BulletPool>();
         BulletPool newer = new SceneObject("newer").AddComponent<BulletPool>();
         Assert.Same(newer, BulletPool.Ins);
 
+        // Unlike a singleton, a typed pool clears its instance whichever pool goes.
         host.World.Destroy((olderFirst ? older : newer).SceneObject);
         host.Frames();
-        Assert.Equal(olderFirst ? newer : null, BulletPool.Ins);
-
-        host.World.Destroy((olderFirst ? newer : older).SceneObject);
-        host.Frames();
         Assert.Null(BulletPool.Ins);
+
+        BulletPool latest = new SceneObject("latest").AddComponent<BulletPool>();
+        Assert.Same(latest, BulletPool.Ins);
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public sealed class RPCRouterTests
         router.Register("Level", "Load", _ => { });
 
         ArgumentException refused = Assert.Throws<ArgumentException>(() => router.Register(action, _ => { }));
-        Assert.StartsWith("RPC action should be Module.Method", refused.Message, StringComparison.Ordinal);
+        Assert.Equal("RPC action should be Module.Method", refused.Message);
         Assert.Null(router.Get(action));
     }
 
