@@ -18,4 +18,7 @@ public sealed class DesktopHostOptions
 
     /// <summary>Starts the desktop's opener and notification sender.</summary>
     public IProcessLauncher Launcher { get; init; } = new ProcessLauncher();
+
+    /// <summary>The clock local notifications wait on.</summary>
+    public TimeProvider Time { get; init; } = TimeProvider.System;
 }

@@ -18,11 +18,13 @@ internal sealed class NotificationCenter : IDisposable
     private readonly object _gate = new();
     private readonly List<Scheduled> _pending = new();
     private readonly IProcessLauncher _launcher;
-    private readonly TimeProvider _time = TimeProvider.System;
+    private readonly TimeProvider _time;
 
-    public NotificationCenter(IProcessLauncher launcher)
+    /// <param name="time">The clock the notifications wait on and whose timers show them.</param>
+    public NotificationCenter(IProcessLauncher launcher, TimeProvider time)
     {
         _launcher = launcher;
+        _time = time;
     }
 
     public int PendingCount

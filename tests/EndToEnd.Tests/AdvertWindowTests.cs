@@ -12,21 +12,20 @@ namespace EndToEnd.Tests;
 /// game's languages. The screenshots are kept in the output's "artifacts" folder for a person to look at.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class AdvertWindowTests : IDisposable
+public sealed class AdvertWindowTests : WindowTest
 {
-    private readonly string _data = Directory.CreateTempSubdirectory("fledge-adverts-").FullName;
     private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
 
     public AdvertWindowTests(XvfbSession display)
+        : base("adverts")
     {
         _ = display;
     }
 
-    public void Dispose()
+    protected override void CleanUp()
     {
         CultureInfo.CurrentCulture = _culture;
         HostRegistry.Clear();
-        Directory.Delete(_data, recursive: true);
     }
 
     [Theory]
@@ -37,7 +36,7 @@ public sealed class AdvertWindowTests : IDisposable
     public void TheStandInAdvertsDrawOverTheGameInAWindow(string culture, int width, int height)
     {
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
-        using var window = new GameWindow(width, height, _data);
+        using var window = new GameWindow(width, height, Data);
         EngineHost host = window.Host;
         HostRegistry.Clear();
         using DesktopHost desktop = DesktopHost.Install();

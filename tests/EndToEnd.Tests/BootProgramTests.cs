@@ -6,33 +6,22 @@ namespace EndToEnd.Tests;
 
 /// <summary>The real program started afresh under the session's display, as a player starts it.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class BootProgramTests : IDisposable
+public sealed class BootProgramTests : WindowTest
 {
     private static readonly string s_homeFrames = HomeBoard.Frame.ToString(CultureInfo.InvariantCulture);
 
     private readonly XvfbSession _display;
-    private readonly string _data = Directory.CreateTempSubdirectory("fledge-boot-").FullName;
 
     public BootProgramTests(XvfbSession display)
+        : base("boot")
     {
         _display = display;
-    }
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_data, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
     }
 
     [Fact]
     public void AFreshStartReachesTheHomeBoardAndItsPlayButtonOpensTheLevel()
     {
-        string screenshot = Path.Combine(_data, "shots", "home.png");
+        string screenshot = Path.Combine(Data, "shots", "home.png");
         GameRun home = Run("--frames", s_homeFrames, "--screenshot", screenshot, "--print-board");
 
         System.Numerics.Vector2 play = HomeBoard.PlayButton(home);
@@ -77,7 +66,7 @@ public sealed class BootProgramTests : IDisposable
 
     private GameRun Run(params string[] args)
     {
-        GameRun run = GameProcess.Run(_display.Display, [.. args, "--data-dir", _data]);
+        GameRun run = GameProcess.Run(_display.Display, [.. args, "--data-dir", Data]);
         return run.ExitCode == 0 ? run : throw new InvalidOperationException($"Fledge exited with {run.ExitCode}: {run.Error}");
     }
 

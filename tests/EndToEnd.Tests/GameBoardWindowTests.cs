@@ -15,19 +15,17 @@ namespace EndToEnd.Tests;
 /// and at a wide one. The screenshots are kept in the output's "artifacts" folder for a person to look at.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class GameBoardWindowTests : IDisposable
+public sealed class GameBoardWindowTests : WindowTest
 {
-    private readonly string _data = Directory.CreateTempSubdirectory("fledge-board-").FullName;
-
     public GameBoardWindowTests(XvfbSession display)
+        : base("board")
     {
         _ = display;
     }
 
-    public void Dispose()
+    protected override void CleanUp()
     {
         LocalizedDict.UnLoad();
-        Directory.Delete(_data, recursive: true);
     }
 
     [Theory]
@@ -35,7 +33,7 @@ public sealed class GameBoardWindowTests : IDisposable
     [InlineData(1280, 720)]
     public void TheBoardItsDrawerAndTheHintOfferDrawInAWindow(int width, int height)
     {
-        using var window = new GameWindow(width, height, _data);
+        using var window = new GameWindow(width, height, Data);
         EngineHost host = window.Host;
         ComponentTypes.Register(typeof(GameBoard).Assembly);
         LocalizedDict.Load("UIPrefabText");

@@ -4,13 +4,13 @@ namespace EndToEnd.Tests;
 
 /// <summary>The real program in a window under the session's display: from the home board into the level, then scripted drags.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class GameProgramTests : IDisposable
+public sealed class GameProgramTests : WindowTest
 {
     private readonly XvfbSession _display;
-    private readonly string _data = Directory.CreateTempSubdirectory("fledge-e2e-").FullName;
     private System.Numerics.Vector2? _play;
 
     public GameProgramTests(XvfbSession display)
+        : base("e2e")
     {
         _display = display;
     }
@@ -58,7 +58,7 @@ public sealed class GameProgramTests : IDisposable
 
         // One more cell to the right: the piece leaves through the exit.
         script.Drag(first.Grab(board, 'A'), first.Grab(board, 'A') + first.Offset(board, 'A', 1), settleFrames: 60);
-        string screenshot = Path.Combine(_data, "shots", "win.png");
+        string screenshot = Path.Combine(Data, "shots", "win.png");
         GameRun run = Play(first, script, "--screenshot", screenshot);
 
         Assert.Equal("Win", run.State);
@@ -75,7 +75,7 @@ public sealed class GameProgramTests : IDisposable
     [InlineData(200)]
     public void TheLevelOptionOpensTheBoardOnThatLevelWhateverIsUnlocked(int level)
     {
-        GameRun run = Checked(GameProcess.Run(null, "--headless", "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--frames", (HomeBoard.Frame + 10).ToString(System.Globalization.CultureInfo.InvariantCulture), "--print-board", "--data-dir", _data));
+        GameRun run = Checked(GameProcess.Run(null, "--headless", "--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--frames", (HomeBoard.Frame + 10).ToString(System.Globalization.CultureInfo.InvariantCulture), "--print-board", "--data-dir", Data));
 
         Assert.Equal(LevelList.Board(level), run.Board);
         Assert.Contains($"level {level}", run.Lines);
@@ -99,7 +99,7 @@ public sealed class GameProgramTests : IDisposable
     [Fact]
     public void ABadInputScriptNamesTheFileAndLine()
     {
-        string script = Path.Combine(_data, "bad.txt");
+        string script = Path.Combine(Data, "bad.txt");
         File.WriteAllText(script, "5 down 10 10\n6 wiggle 1 2\n");
         GameRun run = GameProcess.Run(_display.Display, "--headless", "--input", script);
         Assert.Equal(2, run.ExitCode);
@@ -109,23 +109,12 @@ public sealed class GameProgramTests : IDisposable
     [Fact]
     public void WithoutADisplayTheGameSaysSoInsteadOfCrashing()
     {
-        GameRun run = GameProcess.Run(":987", "--frames", "1", "--data-dir", _data);
+        GameRun run = GameProcess.Run(":987", "--frames", "1", "--data-dir", Data);
         Assert.Equal(1, run.ExitCode);
         Assert.Contains("no display", run.Error, StringComparison.OrdinalIgnoreCase);
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_data, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
-
-    private GameRun Start(params string[] args) => Checked(GameProcess.Run(_display.Display, [.. args, "--data-dir", _data]));
+    private GameRun Start(params string[] args) => Checked(GameProcess.Run(_display.Display, [.. args, "--data-dir", Data]));
 
     /// <summary>Starts the game, waits for the home board and presses play: the run ends with the level open.</summary>
     private GameRun OpenLevel()
@@ -152,7 +141,7 @@ public sealed class GameProgramTests : IDisposable
         {
             return Checked(GameProcess.Run(
                 _display.Display,
-                [.. extra, "--frames", (script.Frame + 5).ToString(System.Globalization.CultureInfo.InvariantCulture), "--input", input, "--print-board", "--data-dir", _data]));
+                [.. extra, "--frames", (script.Frame + 5).ToString(System.Globalization.CultureInfo.InvariantCulture), "--input", input, "--print-board", "--data-dir", Data]));
         }
         finally
         {

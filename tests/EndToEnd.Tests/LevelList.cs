@@ -12,7 +12,7 @@ internal static class LevelList
     {
         for (DirectoryInfo? dir = new(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
-            string list = Path.Combine(dir.FullName, "tools", "levels", "levels.txt");
+            string list = Path.Combine(dir.FullName, "tools", "data", "levels", "levels.txt");
             if (File.Exists(Path.Combine(dir.FullName, "Fledge.sln")) && File.Exists(list))
             {
                 return File.ReadLines(list)
@@ -22,6 +22,6 @@ internal static class LevelList
             }
         }
 
-        throw new InvalidOperationException("No tools/levels/levels.txt above the test's output folder.");
+        throw new InvalidOperationException("No tools/data/levels/levels.txt above the test's output folder.");
     }
 }

@@ -13,17 +13,17 @@ namespace EndToEnd.Tests;
 /// passes is seen as the run ends there.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class PlayLoopProgramTests : IDisposable
+public sealed class PlayLoopProgramTests : WindowTest
 {
     // The tutorial's steps on level 1 as (block, cells along its axis): the purple block left, the
     // blue one after it, the yellow one down, then the bird right to the exit.
     private static readonly (char Letter, int Distance)[] s_tutorial = [('E', -1), ('F', -1), ('D', -1), ('A', 3)];
 
     private readonly XvfbSession _display;
-    private readonly string _data = Directory.CreateTempSubdirectory("fledge-road-").FullName;
     private readonly string _artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts", "road");
 
     public PlayLoopProgramTests(XvfbSession display)
+        : base("road")
     {
         _display = display;
         Directory.CreateDirectory(_artefacts);
@@ -71,21 +71,10 @@ public sealed class PlayLoopProgramTests : IDisposable
         Assert.Equal(2, StoredUnlockedLevel());
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_data, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
-
     /// <summary>Plays the script from a fresh start and ends a few frames after its last step, with a screenshot kept under <paramref name="shot"/>.</summary>
     private GameRun Run(DragScript script, string? shot = null)
     {
-        foreach (string entry in Directory.EnumerateFileSystemEntries(_data))
+        foreach (string entry in Directory.EnumerateFileSystemEntries(Data))
         {
             if (Directory.Exists(entry))
             {
@@ -101,7 +90,7 @@ public sealed class PlayLoopProgramTests : IDisposable
         string screenshot = Path.Combine(Path.GetTempPath(), $"fledge-road-{Guid.NewGuid():N}.png");
         try
         {
-            string[] args = ["--frames", (script.Frame + 5).ToString(CultureInfo.InvariantCulture), "--input", input, "--print-board", "--data-dir", _data];
+            string[] args = ["--frames", (script.Frame + 5).ToString(CultureInfo.InvariantCulture), "--input", input, "--print-board", "--data-dir", Data];
             GameRun run = GameProcess.Run(_display.Display, shot is null ? args : [.. args, "--screenshot", screenshot]);
             if (run.ExitCode != 0)
             {
@@ -130,7 +119,7 @@ public sealed class PlayLoopProgramTests : IDisposable
         using var host = new EngineHost(new HeadlessPlatform(540, 960), new EngineHostOptions
         {
             ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
-            DataDirectory = _data,
+            DataDirectory = Data,
         });
         return PlayerPrefsAES.GetInt("GameManager.UnlockedMap", 0);
     }

@@ -18,21 +18,19 @@ namespace EndToEnd.Tests;
 /// screenshots are kept in the output's "artifacts" folder for a person to look at.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class PlayScreenWindowTests : IDisposable
+public sealed class PlayScreenWindowTests : WindowTest
 {
-    private readonly string _data = Directory.CreateTempSubdirectory("fledge-play-screens-").FullName;
-
     public PlayScreenWindowTests(XvfbSession display)
+        : base("play-screens")
     {
         _ = display;
     }
 
-    public void Dispose()
+    protected override void CleanUp()
     {
         LocalizedDict.UnLoad();
         Localization.Init(LanguageEnum.unkonwn);
         Client.Ins = null;
-        Directory.Delete(_data, recursive: true);
     }
 
     [Theory]
@@ -41,7 +39,7 @@ public sealed class PlayScreenWindowTests : IDisposable
     [InlineData(540, 960, LanguageEnum.zh)]
     public void TheWinDialogAndTheLevelMapDrawOverTheBoard(int width, int height, LanguageEnum language)
     {
-        using var window = new GameWindow(width, height, _data);
+        using var window = new GameWindow(width, height, Data);
         EngineHost host = window.Host;
         ComponentTypes.Register(typeof(ModMenu).Assembly);
         Localization.Init(language);

@@ -14,19 +14,17 @@ namespace EndToEnd.Tests;
 /// a wide one. The screenshots are kept in the output's "artifacts" folder for a person to look at.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class ScreenWindowTests : IDisposable
+public sealed class ScreenWindowTests : WindowTest
 {
-    private readonly string _data = Directory.CreateTempSubdirectory("fledge-screens-").FullName;
-
     public ScreenWindowTests(XvfbSession display)
+        : base("screens")
     {
         _ = display;
     }
 
-    public void Dispose()
+    protected override void CleanUp()
     {
         LocalizedDict.UnLoad();
-        Directory.Delete(_data, recursive: true);
     }
 
     [Theory]
@@ -34,7 +32,7 @@ public sealed class ScreenWindowTests : IDisposable
     [InlineData(1280, 720)]
     public void TheCommonScreensDrawOverTheGameInAWindow(int width, int height)
     {
-        using var window = new GameWindow(width, height, _data);
+        using var window = new GameWindow(width, height, Data);
         EngineHost host = window.Host;
         ComponentTypes.Register(typeof(ModMenu).Assembly);
         LocalizedDict.Load("ScriptText");
@@ -76,7 +74,7 @@ public sealed class ScreenWindowTests : IDisposable
     [InlineData(1280, 720)]
     public void TheHomeBoardDrawsOverItsBackgroundInAWindow(int width, int height)
     {
-        using var window = new GameWindow(width, height, _data);
+        using var window = new GameWindow(width, height, Data);
         EngineHost host = window.Host;
         ComponentTypes.Register(typeof(ModMenu).Assembly);
         LocalizedDict.Load("UIPrefabText");

@@ -14,7 +14,7 @@ public sealed class AssetBundleTests
 
     private static byte[] EveryKind() => new AssetBundleBuilder()
         .Add("UI/Board.json", Utf8(Template))
-        .Add("Textures/bird.png", Png.Make(6, 4))
+        .Add("Textures/bird.png", TestPng.Make(6, 4))
         .Add("Textures/bird.sprite.json", Utf8("""{"border": [1, 2, 3, 0]}"""))
         .Add("Fonts/Round.ttf", [0, 1, 0, 0])
         .Add("Tables/Words.json", Utf8("""{"HELLO": "你好"}"""))

@@ -71,7 +71,7 @@ public sealed class ResourceStoreTests
     public void WithoutATypeAPictureIsATextureAndNothingAtAllIsNull()
     {
         using var host = new TestHost();
-        host.WriteContent("UI/dot.png", Png.Make(2, 2));
+        host.WriteContent("UI/dot.png", TestPng.Make(2, 2));
         host.WriteContent("UI/dot.txt", "also text");
 
         Assert.IsType<Texture2D>(host.Host.Context.Resources.TryLoad("UI/dot", typeof(object)));

@@ -161,7 +161,7 @@ public sealed class TemplateTests
     public void ATemplateLoadsByResourcePathAndItsSpriteFieldsLoadToo()
     {
         using var host = new TestHost();
-        host.WriteContent("Textures/dot.png", Png.Make(4, 2));
+        host.WriteContent("Textures/dot.png", TestPng.Make(4, 2));
         host.WriteContent("UI/Thing.json", """
             { "version": 1, "root": { "name": "Thing", "rect": {}, "components": [ { "type": "Engine.Widgets.Image", "fields": { "sprite": "Textures/dot" } } ] } }
             """);

@@ -103,10 +103,10 @@ public sealed class ButtonTests
     public void ASpriteSwapButtonShowsItsStateSpritesAndKeepsASpriteTheGameGaveIt()
     {
         using var host = new TestHost(1080, 1920);
-        host.WriteContent("UI/up.png", Png.Make(8, 8));
-        host.WriteContent("UI/down.png", Png.Make(8, 8));
-        host.WriteContent("UI/off.png", Png.Make(8, 8));
-        host.WriteContent("UI/other.png", Png.Make(8, 8));
+        host.WriteContent("UI/up.png", TestPng.Make(8, 8));
+        host.WriteContent("UI/down.png", TestPng.Make(8, 8));
+        host.WriteContent("UI/off.png", TestPng.Make(8, 8));
+        host.WriteContent("UI/other.png", TestPng.Make(8, 8));
         Button button = Ui.Widget<Button>(Canvas.Create().Transform, "button", new Vector2(300f, 150f));
         var face = (Image)button.TargetGraphic!;
         face.Sprite = Resources.Load<Sprite>("UI/up");

@@ -12,7 +12,7 @@ public sealed class ImageDrawTests
     public void ASlicedImageKeepsItsBordersAndStretchesTheMiddle()
     {
         using var host = new TestHost(1080, 1920);
-        host.WriteContent("UI/panel.png", Png.Make(96, 96));
+        host.WriteContent("UI/panel.png", TestPng.Make(96, 96));
         host.WriteContent("UI/panel.sprite.json", "{\"border\": [32, 32, 32, 32]}");
         Image image = Place(new Vector2(300f, 200f));
         image.Sprite = Resources.Load<Sprite>("UI/panel");
@@ -36,7 +36,7 @@ public sealed class ImageDrawTests
     public void PreserveAspectFitsTheSpriteInsideAndCentresIt()
     {
         using var host = new TestHost(1080, 1920);
-        host.WriteContent("Textures/wide.png", Png.Make(200, 100));
+        host.WriteContent("Textures/wide.png", TestPng.Make(200, 100));
         Image image = Place(new Vector2(400f, 400f));
         image.Sprite = Resources.Load<Sprite>("Textures/wide");
         image.PreserveAspect = true;

@@ -39,9 +39,9 @@ public sealed class OpaqueBackdropTests
         using var host = new TestHost(1080, 1920);
         host.WriteContent("UI/sky.png", backdrop switch
         {
-            Backdrop.TextureWithAlpha => Png.Make(64, 64),
-            Backdrop.TextureWithATransparentColour => Png.MakeOpaque(64, 64, transparencyChunk: true),
-            _ => Png.MakeOpaque(64, 64),
+            Backdrop.TextureWithAlpha => TestPng.Make(64, 64),
+            Backdrop.TextureWithATransparentColour => TestPng.MakeOpaque(64, 64, transparencyChunk: true),
+            _ => TestPng.MakeOpaque(64, 64),
         });
         host.WriteContent("UI/sky.sprite.json", "{\"border\": [8, 8, 8, 8]}");
         Canvas below = Canvas.Create("Below", sortOrder: -1);
@@ -88,7 +88,7 @@ public sealed class OpaqueBackdropTests
     public void AMaskClosedBeforeTheBackdropIsSkippedWholeAndOneAfterItStillClips()
     {
         using var host = new TestHost(1080, 1920);
-        host.WriteContent("UI/sky.png", Png.MakeOpaque(64, 64));
+        host.WriteContent("UI/sky.png", TestPng.MakeOpaque(64, 64));
         Canvas canvas = Canvas.Create();
         Image list = Add(canvas.Transform, "list", new Vector2(400f, 400f));
         list.SceneObject.AddComponent<RectMask>();

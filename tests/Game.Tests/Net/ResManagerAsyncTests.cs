@@ -92,7 +92,7 @@ public sealed class ResManagerAsyncTests
     public void ARequestThatJoinsALoadOfAnotherTypeGetsItsOwnType()
     {
         using var folder = new PatchFolder();
-        folder.Install("Textures_!_bird", new AssetBundleBuilder().Add("Textures/bird.png", Png.Make(2, 2)).Build());
+        folder.Install("Textures_!_bird", new AssetBundleBuilder().Add("Textures/bird.png", TestPng.Make(2, 2)).Build());
         Texture2D? texture = null;
         Sprite? sprite = null;
 

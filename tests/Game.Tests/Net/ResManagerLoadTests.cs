@@ -45,7 +45,7 @@ public sealed class ResManagerLoadTests
     {
         using var folder = new PatchFolder();
         using CaptureLogSink log = Log.Capture();
-        folder.Host.WriteContent("Textures/bird.png", Png.Make(3, 3));
+        folder.Host.WriteContent("Textures/bird.png", TestPng.Make(3, 3));
         byte[] patch = fault switch
         {
             "not a zip archive" => "garbage"u8.ToArray(),
@@ -109,7 +109,7 @@ public sealed class ResManagerLoadTests
     {
         using var folder = new PatchFolder();
         folder.Install("Textures_!_bird", new AssetBundleBuilder()
-            .Add("Textures/bird.png", Png.Make(4, 4))
+            .Add("Textures/bird.png", TestPng.Make(4, 4))
             .Add("Textures/bird.sprite.json", """{"border": [1, 1, 1, 1]}"""u8.ToArray())
             .Build());
 

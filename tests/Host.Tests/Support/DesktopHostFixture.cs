@@ -16,11 +16,16 @@ internal sealed class DesktopHostFixture : IDisposable
 
     private readonly DesktopHost _desktop;
 
-    public DesktopHostFixture(string? moreGamesAddress = MoreGames)
+    public DesktopHostFixture(string? moreGamesAddress = MoreGames, TimeProvider? time = null)
     {
         HostRegistry.Clear();
         Engine = new TestHost();
-        _desktop = DesktopHost.Install(new DesktopHostOptions { Launcher = Launcher, MoreGamesAddress = moreGamesAddress });
+        _desktop = DesktopHost.Install(new DesktopHostOptions
+        {
+            Launcher = Launcher,
+            MoreGamesAddress = moreGamesAddress,
+            Time = time ?? TimeProvider.System,
+        });
 
         HostClass activity = HostClass.Find(Application.Identifier + ".AppActivity");
         activity.CallStatic("loadAll");

@@ -1,9 +1,9 @@
 namespace Fledge.Tools.Levels;
 
-/// <summary>The committed list of levels, tools/levels/levels.txt: one board a line in level order, its optimal slides in a comment.</summary>
+/// <summary>The committed list of levels, tools/data/levels/levels.txt: one board a line in level order, its optimal slides in a comment.</summary>
 internal static class LevelList
 {
-    public static string DefaultPath => Path.Combine(RepositoryPaths.Root, "tools", "levels", "levels.txt");
+    public static string DefaultPath => Path.Combine(RepositoryPaths.LevelSources, "levels.txt");
 
     public static void Write(string path, IReadOnlyList<(string Board, int Slides)> levels, IEnumerable<string> header)
     {

@@ -12,7 +12,7 @@ public sealed class ScreenTemplatesTests
         foreach ((string path, TemplateDocument document) in ScreenTemplates.All())
         {
             string file = ScreensBuilder.FileFor(RepositoryPaths.Content, path);
-            Assert.True(File.Exists(file), $"{path}: run 'dotnet run --project tools -- screens build' and commit content/UI.");
+            Assert.True(File.Exists(file), $"{path}: run 'dotnet run --project tools/Fledge.Tools -- screens build' and commit content/UI.");
             Assert.True(TemplateWriter.Write(document) == File.ReadAllText(file), $"{path}: the committed template differs from the tool's; run 'screens build' again.");
         }
     }

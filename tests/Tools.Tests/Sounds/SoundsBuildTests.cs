@@ -92,8 +92,8 @@ public sealed class SoundsBuildTests : IClassFixture<SoundsBuildFixture>
 
             // A last-bit difference in another machine's maths library may round a sample the other
             // way; a change to a sound that was not rebuilt moves far more than that.
-            Assert.True(built.Length == shipped.Length, $"{sound.ResourcePath} is stale: run 'dotnet run --project tools -- sounds build'.");
-            Assert.True(built.Zip(shipped).All(p => Math.Abs(p.First - p.Second) <= 1), $"{sound.ResourcePath} is stale: run 'dotnet run --project tools -- sounds build'.");
+            Assert.True(built.Length == shipped.Length, $"{sound.ResourcePath} is stale: run 'dotnet run --project tools/Fledge.Tools -- sounds build'.");
+            Assert.True(built.Zip(shipped).All(p => Math.Abs(p.First - p.Second) <= 1), $"{sound.ResourcePath} is stale: run 'dotnet run --project tools/Fledge.Tools -- sounds build'.");
         }
 
         Assert.Equal(

@@ -45,8 +45,8 @@ public static class Program
     private static void PrintUsage(TextWriter writer)
     {
         writer.WriteLine("usage: fledge-tools GROUP COMMAND [ARGS]");
-        writer.WriteLine("  art build            rasterise tools/art/*.svg into content/ PNGs");
-        writer.WriteLine("  config build         encipher tools/config/ClientConfig.json into content/ClientConfig.txt");
+        writer.WriteLine("  art build            rasterise tools/data/art/*.svg into content/ PNGs");
+        writer.WriteLine("  config build         encipher tools/data/config/ClientConfig.json into content/ClientConfig.txt");
         writer.WriteLine("  fonts build          subset the shipped fonts to the codepoints the game's texts use");
         writer.WriteLine("  sounds build         synthesise the game's sounds into content/Audio");
         writer.WriteLine("  levels ...           solve, bench, generate and check level templates");

@@ -1,7 +1,7 @@
 namespace Fledge.Testing;
 
 /// <summary>The repository's content folder, found upward from the test's output folder.</summary>
-internal static class RepositoryContent
+public static class RepositoryContent
 {
     public static string Root { get; } = Find();
 

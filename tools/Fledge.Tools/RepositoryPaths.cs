@@ -7,11 +7,16 @@ internal static class RepositoryPaths
 
     public static string Content => Path.Combine(Root, "content");
 
-    public static string Art => Path.Combine(Root, "tools", "art");
+    /// <summary>What the tools read and write besides the content: the art's sources, the configuration, the level lists.</summary>
+    public static string Data => Path.Combine(Root, "tools", "data");
 
-    public static string ConfigSources => Path.Combine(Root, "tools", "config");
+    public static string Art => Path.Combine(Data, "art");
 
-    public static string FontSources => Path.Combine(Root, "tools", "fonts");
+    public static string ConfigSources => Path.Combine(Data, "config");
+
+    public static string FontSources => Path.Combine(Data, "fonts");
+
+    public static string LevelSources => Path.Combine(Data, "levels");
 
     private static string FindRoot()
     {

@@ -2,13 +2,13 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 
-namespace EndToEnd.Tests;
+namespace Fledge.Testing;
 
 /// <summary>
 /// A minimal PNG writer and reader (8-bit RGB and RGBA, not interlaced), so tests make textures
 /// and read screenshots without trusting the code under test to do either.
 /// </summary>
-internal sealed class TestPng
+public sealed class TestPng
 {
     private static readonly uint[] s_crcTable = BuildCrcTable();
 
@@ -35,7 +35,17 @@ internal sealed class TestPng
         }
     }
 
-    public static byte[] Encode(int width, int height, Func<int, int, (byte R, byte G, byte B, byte A)> pixel)
+    /// <summary>A fully transparent picture.</summary>
+    public static byte[] Make(int width, int height) => Encode(width, height, (_, _) => (0, 0, 0, 0));
+
+    /// <summary>A black truecolour picture without alpha; with <paramref name="transparencyChunk"/> it still marks a colour transparent.</summary>
+    public static byte[] MakeOpaque(int width, int height, bool transparencyChunk = false) =>
+        Write(width, height, ColourType.Rgb, transparencyChunk ? new byte[6] : null, (_, _) => (0, 0, 0, 255));
+
+    public static byte[] Encode(int width, int height, Func<int, int, (byte R, byte G, byte B, byte A)> pixel) =>
+        Write(width, height, ColourType.Rgba, transparency: null, pixel);
+
+    private static byte[] Write(int width, int height, ColourType colour, byte[]? transparency, Func<int, int, (byte R, byte G, byte B, byte A)> pixel)
     {
         var raw = new MemoryStream();
         for (int y = 0; y < height; y++)
@@ -44,7 +54,11 @@ internal sealed class TestPng
             for (int x = 0; x < width; x++)
             {
                 (byte r, byte g, byte b, byte a) = pixel(x, y);
-                raw.Write([r, g, b, a]);
+                raw.Write([r, g, b]);
+                if (colour == ColourType.Rgba)
+                {
+                    raw.WriteByte(a);
+                }
             }
         }
 
@@ -59,11 +73,16 @@ internal sealed class TestPng
         BinaryPrimitives.WriteInt32BigEndian(header, width);
         BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
         header[8] = 8;
-        header[9] = 6;
+        header[9] = (byte)colour;
 
         var png = new MemoryStream();
         png.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
         WriteChunk(png, "IHDR", header);
+        if (transparency is not null)
+        {
+            WriteChunk(png, "tRNS", transparency);
+        }
+
         WriteChunk(png, "IDAT", compressed.ToArray());
         WriteChunk(png, "IEND", []);
         return png.ToArray();
@@ -86,10 +105,10 @@ internal sealed class TestPng
             {
                 width = BinaryPrimitives.ReadInt32BigEndian(body);
                 height = BinaryPrimitives.ReadInt32BigEndian(body[4..]);
-                channels = (body[8], body[9], body[12]) switch
+                channels = (body[8], (ColourType)body[9], body[12]) switch
                 {
-                    (8, 6, 0) => 4,
-                    (8, 2, 0) => 3,
+                    (8, ColourType.Rgba, 0) => 4,
+                    (8, ColourType.Rgb, 0) => 3,
                     _ => throw new NotSupportedException($"PNG depth {body[8]}, colour type {body[9]}, interlace {body[12]} is not read by this test helper."),
                 };
             }
@@ -198,5 +217,11 @@ internal sealed class TestPng
         }
 
         return table;
+    }
+
+    private enum ColourType : byte
+    {
+        Rgb = 2,
+        Rgba = 6,
     }
 }
