@@ -7,8 +7,8 @@ namespace Engine.Widgets;
 /// Turns the primary pointer into UI events. A press goes to the topmost graphic under the
 /// pointer; each event rises from that object to the nearest ancestor that handles it. A press
 /// becomes a drag once the pointer moved <see cref="DragThreshold"/> window pixels from where it went
-/// down; begin-drag and the first drag then arrive in the same frame. Graphics outside a
-/// <see cref="RectMask"/> above them cannot be hit there.
+/// down; begin-drag and the first drag then arrive in the same frame, also when that is the
+/// frame the pointer comes up. Graphics outside a <see cref="RectMask"/> above them cannot be hit there.
 /// </summary>
 public sealed class PointerDispatcher
 {
@@ -114,10 +114,7 @@ public sealed class PointerDispatcher
                 return;
             }
 
-            press.Dragging = true;
-            press.CurrentTarget = Raycast(world, position);
-            Send<IBeginDragHandler>(_dragHandler, h => h.OnBeginDrag(press));
-            Send<IDragHandler>(_dragHandler, h => h.OnDrag(press));
+            BeginDrag(world, press);
             return;
         }
 
@@ -133,6 +130,14 @@ public sealed class PointerDispatcher
         PointerEventData press = _press!;
         press.Delta = position - _lastPosition;
         press.Position = position;
+
+        // A flick can go down and come up far away between two frames with no motion seen in
+        // between; it is a drag all the same, and not a click.
+        if (!press.Dragging && _dragHandler is not null && Vector2.Distance(position, press.PressPosition) >= DragThreshold)
+        {
+            BeginDrag(world, press);
+        }
+
         press.CurrentTarget = Raycast(world, position);
         Send<IPointerUpHandler>(_downHandler, h => h.OnPointerUp(press));
         if (!press.Dragging && _clickHandler is not null && ReferenceEquals(FindHandler<IPointerClickHandler>(press.CurrentTarget), _clickHandler))
@@ -147,6 +152,14 @@ public sealed class PointerDispatcher
 
         _press = null;
         _downHandler = _clickHandler = _dragHandler = null;
+    }
+
+    private void BeginDrag(World world, PointerEventData press)
+    {
+        press.Dragging = true;
+        press.CurrentTarget = Raycast(world, press.Position);
+        Send<IBeginDragHandler>(_dragHandler, h => h.OnBeginDrag(press));
+        Send<IDragHandler>(_dragHandler, h => h.OnDrag(press));
     }
 
     private static void Scroll(World world, Vector2 position, float delta)
