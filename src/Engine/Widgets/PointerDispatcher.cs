@@ -49,15 +49,25 @@ public sealed class PointerDispatcher
         _lastPosition = position;
     }
 
-    /// <summary>The topmost graphic's object under a window point, or null; canvas groups can let the pointer through.</summary>
+    /// <summary>
+    /// The topmost graphic's object under a window point, or null. Canvas groups can let the pointer
+    /// through, and so does a widget their fade has brought to nothing: no one aims at a button
+    /// they cannot see. A plain graphic faded to nothing still blocks, as an invisible cover that
+    /// holds off taps while it fades in is meant to.
+    /// </summary>
     public static SceneObject? Raycast(World world, Vector2 screenPoint)
     {
         Vector2 worldPoint = ScreenToWorld(screenPoint);
         List<DrawnGraphic> graphics = CanvasTraversal.Graphics(world);
         for (int i = graphics.Count - 1; i >= 0; i--)
         {
-            Graphic graphic = graphics[i].Graphic;
-            if (graphics[i].BlocksRaycasts && graphic.RaycastTarget && graphic.RectTransform.ContainsWorldPoint(worldPoint) && RectMask.Admits(graphic.Transform, worldPoint))
+            DrawnGraphic drawn = graphics[i];
+            Graphic graphic = drawn.Graphic;
+            if (drawn.BlocksRaycasts
+                && graphic.RaycastTarget
+                && graphic.RectTransform.ContainsWorldPoint(worldPoint)
+                && RectMask.Admits(graphic.Transform, worldPoint)
+                && !IsFadedWidget(drawn))
             {
                 return graphic.SceneObject;
             }
@@ -83,6 +93,9 @@ public sealed class PointerDispatcher
 
         return null;
     }
+
+    private static bool IsFadedWidget(DrawnGraphic drawn) =>
+        drawn.Alpha <= 0f && FindHandler<Selectable>(drawn.Graphic.SceneObject) is not null;
 
     private void Press(World world, Vector2 position)
     {
