@@ -91,6 +91,13 @@ public class BoxBase : Component, IBeginDragHandler, IDragHandler, IEndDragHandl
     public void ResetNodes()
     {
         ResetPos();
+        if (released)
+        {
+            // A block still catching up with a flick would carry on from the start cells.
+            EndDrag();
+            return;
+        }
+
         CalcCorrectPos();
     }
 

@@ -90,8 +90,10 @@ public sealed class BoardMovementTests
         Assert.False(block.dragging);
     }
 
-    [Fact]
-    public void AReleasedBlockStillCatchingUpStopsWhenTheStateLeavesPlaying()
+    [Theory]
+    [InlineData(false, 1)] // a hint starts: the state leaves playing
+    [InlineData(true, 0)] // the reset button
+    public void AReleasedBlockStillCatchingUpStopsWhenAHintOrAResetTakesOver(bool reset, int column)
     {
         using var board = new BoardFixture(Open);
         BoxBase b = board.Boxes['B'];
@@ -99,12 +101,20 @@ public sealed class BoardMovementTests
         board.Release(BoardFixture.Screen(5f, 0.5f));
         Assert.Equal(1, b.minNode.X);
 
-        board.Manager.State = GameState.Auto;
+        if (reset)
+        {
+            board.Manager.ResetPos();
+        }
+        else
+        {
+            board.Manager.State = GameState.Auto;
+        }
+
         board.Frames(60);
 
-        Assert.Equal(1, b.minNode.X);
+        Assert.Equal(column, b.minNode.X);
         Assert.False(b.dragging);
-        Assert.Equal(1f, board.CellPosition('B').X, 1);
+        Assert.Equal(column, board.CellPosition('B').X, 1);
     }
 
     [Theory]
