@@ -144,6 +144,25 @@ internal sealed class DragScript
         return this;
     }
 
+    /// <summary>
+    /// Presses at <paramref name="from"/> and jumps to <paramref name="to"/> in the next frame with
+    /// no step between; lets go there <paramref name="holdFrames"/> frames later, or in the frame it
+    /// arrives when that is 0; then lets the block settle.
+    /// </summary>
+    public DragScript Flick(Vector2 from, Vector2 to, int holdFrames, int settleFrames = 30)
+    {
+        Line("down", from);
+        if (holdFrames > 0)
+        {
+            Line("move", to);
+            Frame += holdFrames - 1;
+        }
+
+        Line("up", to);
+        Frame += settleFrames;
+        return this;
+    }
+
     /// <summary>Presses and releases at <paramref name="at"/>, then waits <paramref name="settleFrames"/> frames.</summary>
     public DragScript Tap(Vector2 at, int settleFrames = 30)
     {

@@ -3,7 +3,8 @@ namespace Engine.Widgets;
 /// <summary>
 /// Acts on every graphic and widget on its object and below: its alpha multiplies into their
 /// opacity, it can let the pointer pass through them, and it can make their widgets inert.
-/// Nested groups combine unless one ignores the groups above it.
+/// Nested groups combine unless one ignores the groups above it. Widgets faded to an alpha of 0
+/// let the pointer through as well; plain graphics faded to 0 still block it.
 /// </summary>
 public sealed class CanvasGroup : Component
 {

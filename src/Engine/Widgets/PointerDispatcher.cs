@@ -7,8 +7,8 @@ namespace Engine.Widgets;
 /// Turns the primary pointer into UI events. A press goes to the topmost graphic under the
 /// pointer; each event rises from that object to the nearest ancestor that handles it. A press
 /// becomes a drag once the pointer moved <see cref="DragThreshold"/> window pixels from where it went
-/// down; begin-drag and the first drag then arrive in the same frame. Graphics outside a
-/// <see cref="RectMask"/> above them cannot be hit there.
+/// down; begin-drag and the first drag then arrive in the same frame, also when that is the
+/// frame the pointer comes up. Graphics outside a <see cref="RectMask"/> above them cannot be hit there.
 /// </summary>
 public sealed class PointerDispatcher
 {
@@ -49,15 +49,25 @@ public sealed class PointerDispatcher
         _lastPosition = position;
     }
 
-    /// <summary>The topmost graphic's object under a window point, or null; canvas groups can let the pointer through.</summary>
+    /// <summary>
+    /// The topmost graphic's object under a window point, or null. Canvas groups can let the pointer
+    /// through, and so does a widget their fade has brought to nothing: no one aims at a button
+    /// they cannot see. A plain graphic faded to nothing still blocks, as an invisible cover that
+    /// holds off taps while it fades in is meant to.
+    /// </summary>
     public static SceneObject? Raycast(World world, Vector2 screenPoint)
     {
         Vector2 worldPoint = ScreenToWorld(screenPoint);
         List<DrawnGraphic> graphics = CanvasTraversal.Graphics(world);
         for (int i = graphics.Count - 1; i >= 0; i--)
         {
-            Graphic graphic = graphics[i].Graphic;
-            if (graphics[i].BlocksRaycasts && graphic.RaycastTarget && graphic.RectTransform.ContainsWorldPoint(worldPoint) && RectMask.Admits(graphic.Transform, worldPoint))
+            DrawnGraphic drawn = graphics[i];
+            Graphic graphic = drawn.Graphic;
+            if (drawn.BlocksRaycasts
+                && graphic.RaycastTarget
+                && graphic.RectTransform.ContainsWorldPoint(worldPoint)
+                && RectMask.Admits(graphic.Transform, worldPoint)
+                && !IsFadedWidget(drawn))
             {
                 return graphic.SceneObject;
             }
@@ -83,6 +93,9 @@ public sealed class PointerDispatcher
 
         return null;
     }
+
+    private static bool IsFadedWidget(DrawnGraphic drawn) =>
+        drawn.Alpha <= 0f && FindHandler<Selectable>(drawn.Graphic.SceneObject) is not null;
 
     private void Press(World world, Vector2 position)
     {
@@ -114,10 +127,7 @@ public sealed class PointerDispatcher
                 return;
             }
 
-            press.Dragging = true;
-            press.CurrentTarget = Raycast(world, position);
-            Send<IBeginDragHandler>(_dragHandler, h => h.OnBeginDrag(press));
-            Send<IDragHandler>(_dragHandler, h => h.OnDrag(press));
+            BeginDrag(world, press);
             return;
         }
 
@@ -133,6 +143,14 @@ public sealed class PointerDispatcher
         PointerEventData press = _press!;
         press.Delta = position - _lastPosition;
         press.Position = position;
+
+        // A flick can go down and come up far away between two frames with no motion seen in
+        // between; it is a drag all the same, and not a click.
+        if (!press.Dragging && _dragHandler is not null && Vector2.Distance(position, press.PressPosition) >= DragThreshold)
+        {
+            BeginDrag(world, press);
+        }
+
         press.CurrentTarget = Raycast(world, position);
         Send<IPointerUpHandler>(_downHandler, h => h.OnPointerUp(press));
         if (!press.Dragging && _clickHandler is not null && ReferenceEquals(FindHandler<IPointerClickHandler>(press.CurrentTarget), _clickHandler))
@@ -147,6 +165,14 @@ public sealed class PointerDispatcher
 
         _press = null;
         _downHandler = _clickHandler = _dragHandler = null;
+    }
+
+    private void BeginDrag(World world, PointerEventData press)
+    {
+        press.Dragging = true;
+        press.CurrentTarget = Raycast(world, press.Position);
+        Send<IBeginDragHandler>(_dragHandler, h => h.OnBeginDrag(press));
+        Send<IDragHandler>(_dragHandler, h => h.OnDrag(press));
     }
 
     private static void Scroll(World world, Vector2 position, float delta)

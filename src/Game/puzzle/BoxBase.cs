@@ -42,6 +42,15 @@ public class BoxBase : Component, IBeginDragHandler, IDragHandler, IEndDragHandl
     /// </summary>
     private bool dragAccepted;
 
+    /// <summary>
+    /// The pointer was let go before the block reached the cell it points at; the block goes on
+    /// one cell a frame toward <see cref="releasePos"/> and the drag ends when it gets there or is refused.
+    /// </summary>
+    private bool released;
+
+    /// <summary>World point where the pointer was let go.</summary>
+    private Vector2 releasePos;
+
     public bool IsHorizontal => boxType is BoxType.Horizontal2 or BoxType.Horizontal3;
 
     private Transform LevelRoot => Transform.Parent ?? Transform;
@@ -82,6 +91,13 @@ public class BoxBase : Component, IBeginDragHandler, IDragHandler, IEndDragHandl
     public void ResetNodes()
     {
         ResetPos();
+        if (released)
+        {
+            // A block still catching up with a flick would carry on from the start cells.
+            EndDrag();
+            return;
+        }
+
         CalcCorrectPos();
     }
 
@@ -117,8 +133,7 @@ public class BoxBase : Component, IBeginDragHandler, IDragHandler, IEndDragHandl
     /// <summary>The candidate cells for where the pointer puts the block, at most one cell from the committed ones.</summary>
     public void UpdateTempNodes()
     {
-        Vector3 local = LevelRoot.InverseTransformPoint(endPos);
-        var t = new Vector2Int(ToCell(local.X), ToCell(local.Y));
+        Vector2Int t = PointedCell();
 
         // Only the axis coordinate may change; the other stays the block's own row or column.
         t = IsHorizontal
@@ -143,8 +158,12 @@ public class BoxBase : Component, IBeginDragHandler, IDragHandler, IEndDragHandl
         }
 
         dragAccepted = true;
+        released = false;
         initPos = new Vector2(Transform.Position.X, Transform.Position.Y);
-        Vector3 down = manager.gameCamera!.ScreenToWorldPoint(eventData.Position);
+
+        // The travel counts from where the pointer went down: the begin-drag comes only after the
+        // pointer has left its start, by one pixel past the threshold or by a whole flick.
+        Vector3 down = manager.gameCamera!.ScreenToWorldPoint(eventData.PressPosition);
         downPos = new Vector2(down.X, down.Y);
     }
 
@@ -157,7 +176,23 @@ public class BoxBase : Component, IBeginDragHandler, IDragHandler, IEndDragHandl
         }
     }
 
-    public virtual void OnEndDrag(PointerEventData eventData) => EndDrag();
+    /// <summary>
+    /// A block that has not yet caught up with a quick pointer keeps going after the release, so a
+    /// flick ends where the pointer's whole travel says, however few frames it took.
+    /// </summary>
+    public virtual void OnEndDrag(PointerEventData eventData)
+    {
+        GameManager? manager = GameManager.Ins;
+        if (!dragging || manager == null)
+        {
+            EndDrag();
+            return;
+        }
+
+        Vector3 up = manager.gameCamera!.ScreenToWorldPoint(eventData.Position);
+        releasePos = new Vector2(up.X, up.Y);
+        released = true;
+    }
 
     /// <summary>
     /// The state left playing: a drag in progress ends as if released, so no block keeps moving
@@ -199,7 +234,7 @@ public class BoxBase : Component, IBeginDragHandler, IDragHandler, IEndDragHandl
             return;
         }
 
-        Vector3 p = manager.gameCamera!.ScreenToWorldPoint(Pointer.ScreenPosition);
+        Vector3 p = released ? new Vector3(releasePos, 0f) : manager.gameCamera!.ScreenToWorldPoint(Pointer.ScreenPosition);
         if (IsHorizontal)
         {
             float d = p.X - downPos.X;
@@ -224,6 +259,12 @@ public class BoxBase : Component, IBeginDragHandler, IDragHandler, IEndDragHandl
                 manager.PassGame();
                 minNode = new Vector2Int(8, minNode.Y);
                 CalcCorrectPos();
+                return;
+            }
+
+            if (released && minNode == LowestPointedCell())
+            {
+                EndDrag();
             }
 
             return;
@@ -234,6 +275,11 @@ public class BoxBase : Component, IBeginDragHandler, IDragHandler, IEndDragHandl
         {
             Transform.Position = endPos;
         }
+
+        if (released)
+        {
+            EndDrag();
+        }
     }
 
     private void EndDrag()
@@ -241,6 +287,21 @@ public class BoxBase : Component, IBeginDragHandler, IDragHandler, IEndDragHandl
         CalcCorrectPos();
         dragging = false;
         dragAccepted = false;
+        released = false;
+    }
+
+    /// <summary>The cell of <see cref="endPos"/> in the level root, before the one-cell clamp.</summary>
+    private Vector2Int PointedCell()
+    {
+        Vector3 local = LevelRoot.InverseTransformPoint(endPos);
+        return new Vector2Int(ToCell(local.X), ToCell(local.Y));
+    }
+
+    /// <summary>The lowest cell the block would have where the pointer puts it, kept to its own row or column.</summary>
+    private Vector2Int LowestPointedCell()
+    {
+        Vector2Int t = PointedCell();
+        return IsHorizontal ? new Vector2Int(t.X, minNode.Y) : new Vector2Int(minNode.X, t.Y);
     }
 
     private void SetTempBounds()

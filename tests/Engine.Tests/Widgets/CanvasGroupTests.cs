@@ -47,6 +47,33 @@ public sealed class CanvasGroupTests
         Assert.Empty(clicks);
     }
 
+    [Theory]
+    [InlineData(0f, false, "below")]
+    [InlineData(0.05f, false, "above")]
+    [InlineData(1f, false, "above")]
+    [InlineData(0f, true, "below")] // faded by a group further up, under a group at full opacity
+    public void AWidgetFadedToNothingLetsTheClickReachTheWidgetUnderneath(float alpha, bool fadedFromAbove, string clicked)
+    {
+        using var host = new TestHost(1080, 1920);
+        Canvas canvas = Canvas.Create();
+        List<string> clicks = ButtonBelow(canvas);
+        RectTransform row = Ui.Rect(canvas.Transform, "row", new Vector2(600f, 600f));
+        row.SceneObject.AddComponent<CanvasGroup>().Alpha = alpha;
+        RectTransform inner = Ui.Rect(row, "inner", new Vector2(600f, 600f));
+        if (fadedFromAbove)
+        {
+            inner.SceneObject.AddComponent<CanvasGroup>();
+        }
+
+        Button above = Ui.Widget<Button>(inner, "above", new Vector2(600f, 600f));
+        above.OnClick.AddListener(() => clicks.Add("above"));
+        host.Frames();
+
+        Click(host);
+
+        Assert.Equal(new[] { clicked }, clicks);
+    }
+
     [Fact]
     public void AGroupThatDoesNotBlockRaycastsLetsTheClickReachTheWidgetUnderneath()
     {

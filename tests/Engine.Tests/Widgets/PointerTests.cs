@@ -46,6 +46,21 @@ public sealed class PointerTests
     }
 
     [Fact]
+    public void AReleaseFarFromThePressWithNoMotionSeenBetweenIsADragInThatFrame()
+    {
+        using var host = new TestHost(1080, 1920);
+        Listener target = MakeTarget(out _);
+        host.Frames();
+
+        host.Pointer(540, 960, held: true);
+        host.Pointer(620, 960, held: false);
+
+        Assert.Equal(new[] { "down", "begin", "drag", "up", "end" }, target.Events);
+        Assert.Single(target.FramesSeen.Skip(1).Distinct());
+        Assert.Equal(new Vector2(540f, 960f), target.LastPress);
+    }
+
+    [Fact]
     public void AnEventRisesFromAChildWithoutAHandlerToTheNearestAncestorWithOne()
     {
         using var host = new TestHost(1080, 1920);
@@ -105,7 +120,13 @@ public sealed class PointerTests
 
         public void OnPointerClick(PointerEventData eventData) => Note("click");
 
-        public void OnBeginDrag(PointerEventData eventData) => Note("begin");
+        public Vector2 LastPress { get; private set; }
+
+        public void OnBeginDrag(PointerEventData eventData)
+        {
+            LastPress = eventData.PressPosition;
+            Note("begin");
+        }
 
         public void OnDrag(PointerEventData eventData) => Note("drag");
 

@@ -162,6 +162,32 @@ public sealed class GameBoardTests : IDisposable
     }
 
     [Fact]
+    public void WithTheDrawerOpenTheFadedSideRowTakesNoTapsUntilItIsBack()
+    {
+        GameBoard board = _rig.Open(FreeLevel);
+        string start = _rig.Cells;
+        _rig.Manager.BoxBases.Single(b => b.gameType == GameType.Player).AutoMove(new Vector2Int(-1, 0));
+        string moved = _rig.Cells;
+        int groups = OpenGroups();
+        Button menu = Button(board, "Btn_Menu");
+        _rig.Click(menu);
+        _rig.Screens.Wait(0.3);
+
+        _rig.Click(Button(board, "Btn_Reset"));
+        _rig.Click(Button(board, "Btn_Tip"));
+
+        Assert.Equal(moved, _rig.Cells);
+        Assert.Equal(groups, OpenGroups());
+        Assert.Empty(LiveDialogs());
+
+        _rig.Click(menu);
+        _rig.Screens.Wait(0.3);
+        _rig.Click(Button(board, "Btn_Reset"));
+
+        Assert.Equal(start, _rig.Cells);
+    }
+
+    [Fact]
     public void ATogglePartWayThroughASlideGoesBackFromWhereTheDrawerStopped()
     {
         GameBoard board = _rig.Open(FreeLevel);
