@@ -17,7 +17,8 @@ internal sealed class AppOptions
           --print-board       when the run ends, print the board (36 cells, top row first), its cell
                               area in window pixels (board-rect X Y WIDTH HEIGHT), the level and the
                               game state, when a level is open; then the top screen (screen NAME)
-                              and its buttons in window pixels (button NAME X Y WIDTH HEIGHT)
+                              and its buttons in window pixels (button NAME X Y WIDTH HEIGHT);
+                              then every sound the run played, in the order played (sound PATH)
           --service-url URL   send the game-platform requests (the update check among them) to URL
                               instead of the build's address, such as a test service on 127.0.0.1
           --print-startup     print the start-up figures: milliseconds from the process start to the

@@ -77,6 +77,13 @@ public static class Program
             ComponentTypes.Register(typeof(BoxBase).Assembly);
             ClientConfig.NimboURLOverride = options.ServiceUrl;
             World world = host.Context.World;
+            var sounds = new List<string>();
+            if (options.PrintBoard)
+            {
+                // The game's log is off, so what it played is told from the engine's side.
+                host.Context.SoundStarted += clip => sounds.Add(clip.Path);
+            }
+
             world.RegisterScene(MenuScene.Name, () => MenuScene.Build());
             world.LoadSceneNow(MenuScene.Name);
             if (options.Level is { } level)
@@ -90,6 +97,7 @@ public static class Program
             {
                 PrintBoard(output);
                 PrintTopScreen(output);
+                sounds.ForEach(path => output.WriteLine($"sound {path}"));
             }
 
             startup?.Print(output);

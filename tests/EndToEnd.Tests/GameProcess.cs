@@ -68,6 +68,9 @@ internal sealed record GameRun(int ExitCode, string Output, string Error)
         }
     }
 
+    /// <summary>The resource paths of the sounds the run played, in the order played.</summary>
+    public IEnumerable<string> Sounds => Lines.Where(l => l.StartsWith("sound ", StringComparison.Ordinal)).Select(l => l[6..]);
+
     /// <summary>The newest screen of the main stack, when no level is open.</summary>
     public string Screen => Lines.Single(l => l.StartsWith("screen ", StringComparison.Ordinal))[7..];
 

@@ -69,6 +69,18 @@ public sealed class GameProgramTests : WindowTest
         KeepArtefact(screenshot);
     }
 
+    [Fact]
+    public void APressOnPlayIsPrintedAsItsClickSoundAfterTheMusic()
+    {
+        GameRun home = Start("--frames", HomeBoard.Frame.ToString(System.Globalization.CultureInfo.InvariantCulture), "--print-board");
+        _play = HomeBoard.PlayButton(home);
+
+        GameRun level = OpenLevel();
+
+        Assert.Equal(["Audio/bgm"], home.Sounds);
+        Assert.Equal(["Audio/bgm", "Audio/btndown"], level.Sounds);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(37)]

@@ -20,6 +20,10 @@ namespace EndToEnd.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class PlayScreenWindowTests : WindowTest
 {
+    // The middles of the map's first two rows of cells in view, in reference units from the screen's middle.
+    private const float FirstRow = 512f;
+    private const float RowStep = 198f;
+
     public PlayScreenWindowTests(XvfbSession display)
         : base("play-screens")
     {
@@ -73,6 +77,62 @@ public sealed class PlayScreenWindowTests : WindowTest
         Assert.True(IsGreen(At(map, centre, scale, CellPoint(2))), "level 13 shows the passed mark");
         Assert.True(IsHoney(At(map, centre, scale, CellPoint(3))), "level 14 is open");
         Assert.True(IsGrey(At(map, centre, scale, CellPoint(4))), "level 15 is locked");
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void ThreeDigitNumbersStayClearOfTheMarkUnderThem(int width, int height)
+    {
+        using var window = new GameWindow(width, height, Data);
+        ComponentTypes.Register(typeof(ModMenu).Assembly);
+        Localization.Init(LanguageEnum.en);
+        LString.Load_UIPrefabText();
+        Canvas.Create("ModMenu", sortOrder: 0).SceneObject.AddComponent<ModMenu>();
+        Client.Create();
+        GameManager manager = new SceneObject("GameManager").AddComponent<GameManager>();
+        manager.UnlockedMap = 150;
+        WindowFrames.Sky();
+        float scale = MathF.Min(width / 1080f, height / 1920f);
+        var centre = new Vector2(width / 2f, height / 2f);
+
+        MapDialog.Show();
+        TestPng map = WindowFrames.Shot(window.Host, "screens", $"map-{width}x{height}-hundreds", seconds: 0.6);
+
+        // The first row is 146 to 150: four passed and the one to play next; 151 to 155 are locked under it.
+        for (int column = 0; column < 5; column++)
+        {
+            foreach (float row in new[] { FirstRow, FirstRow - RowStep })
+            {
+                var cell = new Vector2(-356f + 178f * column, row);
+                bool passed = row == FirstRow && column < 4;
+                Assert.True(NumberIn(map, centre, scale, passed, cell + new Vector2(0f, 10f), cell + new Vector2(0f, 52f)) is not null, $"the number of the cell at {cell} is written");
+                Vector2? below = NumberIn(map, centre, scale, passed, cell + new Vector2(0f, -58f), cell + new Vector2(0f, -12f));
+                Assert.True(below is null, $"the number of the cell at {cell} reaches down to {below}, over its mark");
+            }
+        }
+    }
+
+    /// <summary>
+    /// A point where a number's colour shows in the band between two points, 90 reference units
+    /// wide (inside the cell's rounded corners, where the card shows through): the white of a
+    /// passed level, else the dark blue of an open or locked one.
+    /// </summary>
+    private static Vector2? NumberIn(TestPng png, Vector2 centre, float scale, bool passed, Vector2 bottom, Vector2 top)
+    {
+        for (float y = bottom.Y; y <= top.Y; y += 1f / scale)
+        {
+            for (float x = bottom.X - 45f; x <= bottom.X + 45f; x += 1f / scale)
+            {
+                (byte r, byte g, byte b, _) = At(png, centre, scale, new Vector2(x, y));
+                if (passed ? r > 235 && g > 235 && b > 235 : r < 80 && b > r + 40 && g < 110)
+                {
+                    return new Vector2(x, y);
+                }
+            }
+        }
+
+        return null;
     }
 
     /// <summary>A point on the plain face of the first row's cell <paramref name="column"/>, from the screen's middle in reference units.</summary>

@@ -84,6 +84,7 @@ public sealed class AudioSource : Component
         _voice.Volume = _volume;
         _voice.Loop = _loop;
         _voice.Play();
+        EngineContext.Current.RaiseSoundStarted(_clip);
     }
 
     /// <summary>Stops the clip and every one-shot.</summary>
@@ -115,6 +116,7 @@ public sealed class AudioSource : Component
         voice.Volume = _volume * scale;
         voice.Play();
         _oneShots.Add(new OneShot(voice, scale));
+        EngineContext.Current.RaiseSoundStarted(clip);
     }
 
     protected override void OnEnable()

@@ -51,6 +51,12 @@ public sealed class EngineContext
     /// </summary>
     public event Action<InputFrame>? InputRead;
 
+    /// <summary>
+    /// Raised each time a source starts a clip, its own or a one-shot, whatever the device and the
+    /// volume: what the game played can be told from outside even where nothing is heard.
+    /// </summary>
+    public event Action<Audio.AudioClip>? SoundStarted;
+
     public ResourceStore Resources { get; }
 
     /// <summary>Where sounds play: the device the resources make their clips for.</summary>
@@ -82,6 +88,18 @@ public sealed class EngineContext
         catch (Exception e)
         {
             Diagnostics.Log.Exception(e, "A handler of the frame's input failed");
+        }
+    }
+
+    internal void RaiseSoundStarted(Audio.AudioClip clip)
+    {
+        try
+        {
+            SoundStarted?.Invoke(clip);
+        }
+        catch (Exception e)
+        {
+            Diagnostics.Log.Exception(e, $"A listener to the start of '{clip.Path}' failed");
         }
     }
 

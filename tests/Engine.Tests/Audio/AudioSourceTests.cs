@@ -204,6 +204,37 @@ public sealed class AudioSourceTests : IDisposable
         Assert.Equal(expected, Voice("Audio/song").Volume);
     }
 
+    [Fact]
+    public void EveryStartOfAClipIsAnnouncedInOrderEvenWhenSilent()
+    {
+        var started = new List<string>();
+        _host.Host.Context.SoundStarted += clip => started.Add(clip.Path);
+        AudioSource source = NewSource("Audio/song");
+        source.Volume = 0f;
+        AudioClip tick = Resources.Load<AudioClip>("Audio/tick")!;
+
+        source.Play();
+        source.PlayOneShot(tick);
+        source.Play();
+        source.SceneObject.SetActive(false);
+        source.Play();
+        source.PlayOneShot(tick);
+
+        Assert.Equal(["Audio/song", "Audio/tick", "Audio/song"], started);
+    }
+
+    [Fact]
+    public void AListenerThatFailsNeitherStopsTheSoundNorEscapes()
+    {
+        _host.Host.Context.SoundStarted += _ => throw new InvalidOperationException("listener broke");
+        AudioSource source = NewSource("Audio/song");
+
+        source.Play();
+
+        Assert.True(source.IsPlaying);
+        Assert.Single(Device.Plays);
+    }
+
     private static AudioSource NewSource(string? clip)
     {
         AudioSource source = new SceneObject("source").AddComponent<AudioSource>();

@@ -92,6 +92,19 @@ public sealed class GameWinDialogTests : IDisposable
     }
 
     [Fact]
+    public void TheDialogChimesOnceAsItOpensAndItsButtonsClick()
+    {
+        _play.StartSound();
+
+        GameWinDialog.Show(65, 12);
+        _play.Screens.Wait(0.5);
+        Assert.Equal(["Audio/win"], _play.Effects);
+        _play.Click((RectTransform)Dialog().btnMap!.Transform);
+
+        Assert.Equal(["Audio/win", "Audio/btndown"], _play.Effects);
+    }
+
+    [Fact]
     public void ALevelWithNoStoredTimeShowsDashesForItsBest()
     {
         GameWinDialog.Show(3, 50);

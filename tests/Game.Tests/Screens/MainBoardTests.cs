@@ -97,6 +97,22 @@ public sealed class MainBoardTests : IDisposable
     }
 
     [Fact]
+    public void PressingPlaySoundsTheClickThoughTheLevelCoversTheHomeBoardAtOnce()
+    {
+        _boot.BootToHomeBoard();
+        Engine.Headless.HeadlessAudioDevice audio = _boot.Host.Platform.HeadlessAudio;
+        audio.ClearPlays();
+        System.Numerics.Vector3[] corners = ((RectTransform)Board.btnGame!.Transform).GetWorldCorners();
+        System.Numerics.Vector3 middle = (corners[0] + corners[2]) / 2f;
+
+        _boot.Host.Pointer(middle.X, Screen.Height - middle.Y, held: true);
+        _boot.Host.Pointer(middle.X, Screen.Height - middle.Y, held: false);
+
+        Assert.NotNull(BootFixture.TopScreen!.GetComponent<GameBoard>());
+        Assert.Equal(["Audio/btndown"], audio.Plays.Where(p => !p.Loop).Select(p => p.Clip));
+    }
+
+    [Fact]
     public void TheBackgroundDimsWhileAnotherBoardCoversTheHomeBoardAndComesBackAfter()
     {
         _boot.BootToHomeBoard();

@@ -118,6 +118,26 @@ public sealed class MapDialogTests : IDisposable
     }
 
     [Fact]
+    public void ALevelClickedSoundsTheClickWhetherItIsLockedOrOpen()
+    {
+        _play.Manager.UnlockedMap = 37;
+        _play.StartSound();
+        GameBoard.Show();
+        _play.Screens.Frames();
+        SimpleScroller grid = OpenMap();
+        _play.Screens.Wait(0.5);
+        grid.ScrollTo(35);
+        _play.Screens.Frames();
+
+        _play.Click(RectOf(CellOf(grid, 38)));
+        Assert.Equal(["Audio/btndown"], _play.Effects);
+        _play.Click(RectOf(CellOf(grid, 36)));
+
+        Assert.Equal(["Audio/btndown", "Audio/btndown"], _play.Effects);
+        Assert.Equal(36, _play.Manager.NowMap);
+    }
+
+    [Fact]
     public void PickingALevelFromTheWinDialogsMapClosesBothAndPlaysIt()
     {
         _play.Manager.UnlockedMap = 37;

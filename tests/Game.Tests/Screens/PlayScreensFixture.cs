@@ -5,6 +5,7 @@ using Game.Tests.Support;
 using GameClient;
 using QuorPlugin.Localization;
 using QuorPlugin.Security;
+using QuorUI;
 using UI;
 
 namespace Game.Tests.Screens;
@@ -47,6 +48,17 @@ internal sealed class PlayScreensFixture : IDisposable
 
     /// <summary>The screen on top of the main stack.</summary>
     public SceneObject? Top => Screens.Menu.Pages.FirstOrDefault()?.LastGroup?.Items[^1].Instance;
+
+    /// <summary>The effects played since <see cref="StartSound"/>, in order, by resource path.</summary>
+    public IEnumerable<string> Effects => Screens.Host.Platform.HeadlessAudio.Plays.Where(p => !p.Loop).Select(p => p.Clip);
+
+    /// <summary>Builds the audio manager from its template as the first scene does, and forgets the sounds of its start.</summary>
+    public void StartSound()
+    {
+        UIMod.GetTemplate(MenuScene.AudioManagerPath)!.Instantiate();
+        Screens.Frames();
+        Screens.Host.Platform.HeadlessAudio.ClearPlays();
+    }
 
     /// <summary>Clicks the middle of <paramref name="rect"/> as a player would, once the screens have settled.</summary>
     public void Click(RectTransform rect)

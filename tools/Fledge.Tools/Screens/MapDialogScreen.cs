@@ -17,6 +17,8 @@ internal static class MapDialogScreen
     private const float CellWidth = 160f;
     private const float CellHeight = 176f;
     private const float RowGap = 22f;
+    private const float NumberSize = 60f;
+    private const float NumberLift = 30f;
 
     private const string Art = "Textures/MapDialog/";
 
@@ -61,13 +63,15 @@ internal static class MapDialogScreen
     // A level number never wraps, so its texts skip the measuring that wrapping needs.
     private static TemplateNode Cell()
     {
+        // Every look writes the number in the upper half, over the mark of its lower half (play,
+        // star, padlock), so that a three-digit number and the mark both read.
         TemplateNode number = Stretch("Txt_Level", "levelText")
-            .With(Text("", Look.Bold, 72f, Look.Ink).Set("wordWrap", false));
-        number.Transform.AnchoredPosition = new Vector2(0f, 8f);
+            .With(Text("", Look.Bold, NumberSize, Look.Ink).Set("wordWrap", false));
+        number.Transform.AnchoredPosition = new Vector2(0f, NumberLift);
 
         TemplateNode passNumber = Stretch("Txt_PassLevel", "passText")
-            .With(Text("", Look.Bold, 60f, Look.OnGreen).Set("wordWrap", false));
-        passNumber.Transform.AnchoredPosition = new Vector2(0f, 30f);
+            .With(Text("", Look.Bold, NumberSize, Look.OnGreen).Set("wordWrap", false));
+        passNumber.Transform.AnchoredPosition = new Vector2(0f, NumberLift);
 
         TemplateNode pass = Stretch("Pass", "pass")
             .With(Image(Art + "cell_pass"))

@@ -7,7 +7,19 @@ namespace Fledge.Tools.Screens;
 /// <summary>The screens' templates, by resource path.</summary>
 internal static class ScreenTemplates
 {
-    public static IReadOnlyDictionary<string, TemplateDocument> All() => new SortedDictionary<string, TemplateDocument>(StringComparer.Ordinal)
+    /// <summary>Every screen template, its buttons sounding when clicked.</summary>
+    public static IReadOnlyDictionary<string, TemplateDocument> All()
+    {
+        IReadOnlyDictionary<string, TemplateDocument> all = Built();
+        foreach (TemplateDocument document in all.Values)
+        {
+            ClickSounds.AddTo(document);
+        }
+
+        return all;
+    }
+
+    private static SortedDictionary<string, TemplateDocument> Built() => new(StringComparer.Ordinal)
     {
         ["UI/AlphaBG"] = Backdrop("AlphaBG", closesOnClick: true),
         ["UI/AlphaBGBlock"] = Backdrop("AlphaBGBlock", closesOnClick: false),
