@@ -9,16 +9,16 @@ namespace EndToEnd.Tests;
 /// side row lies.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class QuickTouchProgramTests : IDisposable
+public sealed class QuickTouchProgramTests : WindowTest
 {
     // Level 2 opens with a block that has two free cells beside it.
     private const int Level = 2;
     private const int Start = HomeBoard.Frame + HomeBoard.AfterPlay;
 
     private readonly XvfbSession _display;
-    private readonly string _data = Directory.CreateTempSubdirectory("fledge-touch-").FullName;
 
     public QuickTouchProgramTests(XvfbSession display)
+        : base("touch")
     {
         _display = display;
     }
@@ -58,17 +58,6 @@ public sealed class QuickTouchProgramTests : IDisposable
         Assert.Equal("GameBoard", tapped.Screen);
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_data, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
-
     /// <summary>The first block that can slide two cells, either way, and the board after it.</summary>
     private static (char Letter, int Distance, BoardModel After) TwoCellSlide(BoardModel board)
     {
@@ -97,7 +86,7 @@ public sealed class QuickTouchProgramTests : IDisposable
                 "--frames", (script.Frame + 5).ToString(CultureInfo.InvariantCulture),
                 "--input", input,
                 "--print-board",
-                "--data-dir", _data);
+                "--data-dir", Data);
             return run.ExitCode == 0 ? run : throw new InvalidOperationException($"Fledge exited with {run.ExitCode}: {run.Error}");
         }
         finally
