@@ -1,6 +1,7 @@
 using Engine.Backends;
 using Engine.Content;
 using Engine.Input;
+using Engine.Storage;
 using Engine.Tasks;
 using Engine.Timing;
 using Engine.Tweening;
@@ -8,12 +9,15 @@ using Engine.Tweening;
 namespace Engine;
 
 /// <summary>
-/// The running engine as game code reaches it through statics (time, input, the scene, resources).
-/// The host installs one at start-up; a test installs a fresh one of its own.
+/// The running engine as game code reaches it through statics (time, input, the scene, resources,
+/// preferences). Everything an engine keeps for the whole run hangs off its context, so two engines
+/// in one process never see each other's state. The host installs one at start-up; a test
+/// installs a fresh one of its own.
 /// </summary>
 public sealed class EngineContext
 {
     private static EngineContext? s_current;
+    private PreferenceStore _preferences = new();
 
     public EngineContext(IClock clock, int randomSeed, ResourceStore resources)
     {
@@ -28,6 +32,9 @@ public sealed class EngineContext
         s_current ?? throw new InvalidOperationException("No engine is running: install an EngineContext first.");
 
     public static bool IsInstalled => s_current is not null;
+
+    /// <summary>The installed context, or null when no engine runs, for the few calls that do nothing then.</summary>
+    internal static EngineContext? CurrentOrNull => s_current;
 
     public FrameClock FrameClock { get; }
 
@@ -52,6 +59,13 @@ public sealed class EngineContext
     public event Action<InputFrame>? InputRead;
 
     public ResourceStore Resources { get; }
+
+    /// <summary>The key-value store the game's preferences live in; in memory until the host gives it a file.</summary>
+    public PreferenceStore Preferences
+    {
+        get => _preferences;
+        set => _preferences = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     /// <summary>Where sounds play: the device the resources make their clips for.</summary>
     public IAudioDevice Audio => Resources.Audio;

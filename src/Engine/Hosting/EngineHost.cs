@@ -33,9 +33,9 @@ public sealed class EngineHost : IDisposable
             DataDirectory = options.DataDirectory,
             ApplicationIdentifier = options.ApplicationIdentifier,
             ScreenSize = platform.WindowSize,
+            Preferences = new PreferenceStore(Path.Combine(options.DataDirectory, "preferences.json")),
         };
         EngineContext.Install(Context);
-        Preferences.Store = new PreferenceStore(Path.Combine(options.DataDirectory, "preferences.json"));
         Application.Host = this;
 
         var camera = new SceneObject("Main Camera");
@@ -148,11 +148,11 @@ public sealed class EngineHost : IDisposable
         }
     }
 
-    private static void SavePreferences()
+    private void SavePreferences()
     {
         try
         {
-            Preferences.Save();
+            Context.Preferences.Save();
         }
         catch (IOException e)
         {

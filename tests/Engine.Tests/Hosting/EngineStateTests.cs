@@ -1,0 +1,45 @@
+using Engine.Storage;
+
+namespace Engine.Tests.Hosting;
+
+/// <summary>Two engines in one process, each reached through the statics while its context is installed.</summary>
+[Collection("Engine")]
+public sealed class EngineStateTests : IDisposable
+{
+    private readonly TestHost _first = new();
+    private readonly TestHost _second = new();
+
+    public void Dispose()
+    {
+        _second.Dispose();
+        _first.Dispose();
+    }
+
+    [Fact]
+    public void APreferenceSetInOneEngineIsNotSeenByTheOther()
+    {
+        Within(_first, () => Preferences.SetString("name", "first"));
+
+        Within(_second, () => Assert.False(Preferences.HasKey("name")));
+        Within(_first, () => Assert.Equal("first", Preferences.GetString("name")));
+        Assert.NotSame(_first.Host.Context.Preferences, _second.Host.Context.Preferences);
+    }
+
+    [Fact]
+    public void AStoreInstalledInOneEngineLeavesTheOtherItsOwn()
+    {
+        var installed = new PreferenceStore();
+        PreferenceStore kept = _second.Host.Context.Preferences;
+
+        Within(_first, () => Preferences.Store = installed);
+
+        Assert.Same(installed, _first.Host.Context.Preferences);
+        Within(_second, () => Assert.Same(kept, Preferences.Store));
+    }
+
+    private static void Within(TestHost host, Action action)
+    {
+        EngineContext.Install(host.Host.Context);
+        action();
+    }
+}
