@@ -67,6 +67,9 @@ public sealed class EngineContext
         set => _preferences = value ?? throw new ArgumentNullException(nameof(value));
     }
 
+    /// <summary>The host running this engine's frame loop; null for a context no host runs.</summary>
+    internal Hosting.EngineHost? Host { get; init; }
+
     /// <summary>Where sounds play: the device the resources make their clips for.</summary>
     public IAudioDevice Audio => Resources.Audio;
 

@@ -33,10 +33,10 @@ public sealed class EngineHost : IDisposable
             DataDirectory = options.DataDirectory,
             ApplicationIdentifier = options.ApplicationIdentifier,
             ScreenSize = platform.WindowSize,
+            Host = this,
             Preferences = new PreferenceStore(Path.Combine(options.DataDirectory, "preferences.json")),
         };
         EngineContext.Install(Context);
-        Application.Host = this;
 
         var camera = new SceneObject("Main Camera");
         camera.AddComponent<Camera>();
@@ -111,11 +111,6 @@ public sealed class EngineHost : IDisposable
         Context.World.BroadcastQuit();
         Context.World.Clear();
         SavePreferences();
-        if (ReferenceEquals(Application.Host, this))
-        {
-            Application.Host = null;
-        }
-
         EngineContext.Uninstall(Context);
     }
 

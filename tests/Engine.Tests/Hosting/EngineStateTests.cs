@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Engine.Storage;
 
 namespace Engine.Tests.Hosting;
@@ -35,6 +36,21 @@ public sealed class EngineStateTests : IDisposable
 
         Assert.Same(installed, _first.Host.Context.Preferences);
         Within(_second, () => Assert.Same(kept, Preferences.Store));
+    }
+
+    [Fact]
+    public void QuitAndTheClipboardReachOnlyTheEngineTheyAreCalledIn()
+    {
+        Within(_first, () =>
+        {
+            Application.Quit();
+            Clipboard.SetText("first");
+        });
+
+        Assert.True(_first.Host.QuitRequested);
+        Assert.False(_second.Host.QuitRequested);
+        Assert.Equal("first", _first.Platform.ClipboardText);
+        Assert.Equal("", _second.Platform.ClipboardText);
     }
 
     private static void Within(TestHost host, Action action)
