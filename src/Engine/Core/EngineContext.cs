@@ -18,6 +18,7 @@ public sealed class EngineContext
 {
     private static EngineContext? s_current;
     private PreferenceStore _preferences = new();
+    private Action<Uri> _webPageOpener = Hosting.WebBrowser.OpenWithDesktop;
 
     public EngineContext(IClock clock, int randomSeed, ResourceStore resources)
     {
@@ -66,6 +67,16 @@ public sealed class EngineContext
         get => _preferences;
         set => _preferences = value ?? throw new ArgumentNullException(nameof(value));
     }
+
+    /// <summary>What shows a web page the game opens; the desktop's browser unless a host or a test replaces it.</summary>
+    public Action<Uri> WebPageOpener
+    {
+        get => _webPageOpener;
+        set => _webPageOpener = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>This installation's identifier once it has been read or made; see <see cref="Hosting.SystemInfo"/>.</summary>
+    internal string? DeviceId { get; set; }
 
     /// <summary>The host running this engine's frame loop; null for a context no host runs.</summary>
     internal Hosting.EngineHost? Host { get; init; }

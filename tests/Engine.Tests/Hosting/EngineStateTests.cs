@@ -53,6 +53,30 @@ public sealed class EngineStateTests : IDisposable
         Assert.Equal("", _second.Platform.ClipboardText);
     }
 
+    [Fact]
+    public void APageOpenerInstalledInOneEngineIsNotCalledByTheOther()
+    {
+        var opened = new List<Uri>();
+        Within(_first, () => WebBrowser.Opener = opened.Add);
+
+        Within(_second, () => Assert.NotEqual(opened.Add, WebBrowser.Opener));
+        Within(_first, () => WebBrowser.Open("https://example.org/first"));
+
+        Assert.Equal([new Uri("https://example.org/first")], opened);
+    }
+
+    [Fact]
+    public void EachEngineKeepsTheDeviceIdOfItsOwnDataFolder()
+    {
+        string first = "";
+        string second = "";
+        Within(_first, () => first = SystemInfo.DeviceUniqueIdentifier);
+        Within(_second, () => second = SystemInfo.DeviceUniqueIdentifier);
+
+        Assert.NotEqual(first, second);
+        Within(_first, () => Assert.Equal(first, SystemInfo.DeviceUniqueIdentifier));
+    }
+
     private static void Within(TestHost host, Action action)
     {
         EngineContext.Install(host.Host.Context);
