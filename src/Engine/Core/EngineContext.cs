@@ -75,6 +75,9 @@ public sealed class EngineContext
         set => _webPageOpener = value ?? throw new ArgumentNullException(nameof(value));
     }
 
+    /// <summary>The host classes and callback interfaces the game's bridge reaches by name.</summary>
+    public Interop.HostTable HostTable { get; } = new();
+
     /// <summary>This installation's identifier once it has been read or made; see <see cref="Hosting.SystemInfo"/>.</summary>
     internal string? DeviceId { get; set; }
 

@@ -1,4 +1,5 @@
 using Engine.Hosting;
+using Engine.Interop;
 using Engine.Storage;
 
 namespace Engine.Tests.Hosting;
@@ -75,6 +76,16 @@ public sealed class EngineStateTests : IDisposable
 
         Assert.NotEqual(first, second);
         Within(_first, () => Assert.Equal(first, SystemInfo.DeviceUniqueIdentifier));
+    }
+
+    [Fact]
+    public void AHostClassRegisteredInOneEngineIsNotFoundByTheOther()
+    {
+        Within(_first, () => HostRegistry.RegisterClass("test.Only", new object()));
+
+        Within(_second, () => Assert.Throws<HostException>(() => HostClass.Find("test.Only")));
+        Within(_second, HostRegistry.Clear);
+        Within(_first, () => Assert.Equal("test.Only", HostClass.Find("test.Only").Name));
     }
 
     private static void Within(TestHost host, Action action)
