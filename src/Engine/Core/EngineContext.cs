@@ -91,18 +91,19 @@ public sealed class EngineContext
     public Vector2Int ScreenSize { get; set; } = new(1080, 1920);
 
     /// <summary>Where the game keeps its files.</summary>
-    public string DataDirectory { get; set; } = Path.Combine(Path.GetTempPath(), "fledge");
+    public required string DataDirectory { get; init; }
 
     /// <summary>The application's identifier (its package name), under which its host classes are named.</summary>
     public string ApplicationIdentifier { get; set; } = Hosting.EngineHostOptions.DefaultApplicationIdentifier;
 
     /// <summary>
-    /// The device the game takes itself to run on. The game is made for Android phones and TV
-    /// boxes, and the desktop build stands in for such a device (its host answers as the Android
-    /// host would), so every build reports Android and the Android-only paths, such as the back
-    /// key, run on the desktop too. Tests may set another platform to see those paths stay shut.
+    /// The device the game takes itself to run on, as the host's options say. Tests may set another
+    /// platform to see the paths of one device stay shut on the other.
     /// </summary>
-    public Hosting.RuntimePlatform Platform { get; set; } = Hosting.RuntimePlatform.Android;
+    public required Hosting.RuntimePlatform Platform { get; set; }
+
+    /// <summary>The font resource a text draws with when it names none; null when the host names none.</summary>
+    public string? DefaultFontPath { get; init; }
 
     internal void RaiseInputRead()
     {

@@ -32,6 +32,8 @@ public sealed class EngineHost : IDisposable
         {
             DataDirectory = options.DataDirectory,
             ApplicationIdentifier = options.ApplicationIdentifier,
+            Platform = options.Platform,
+            DefaultFontPath = options.DefaultFontPath,
             ScreenSize = platform.WindowSize,
             Host = this,
             Preferences = new PreferenceStore(Path.Combine(options.DataDirectory, "preferences.json")),

@@ -40,7 +40,7 @@ public sealed class ShowFPS : Component
 
     protected override void OnGUI(DrawContext context)
     {
-        FontAsset? font = EngineContext.Current.Resources.TryLoad<FontAsset>(Text.DefaultFontPath);
+        FontAsset? font = Text.DefaultFontPath is { } path ? EngineContext.Current.Resources.TryLoad<FontAsset>(path) : null;
         if (font is null)
         {
             return;
