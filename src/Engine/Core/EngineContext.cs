@@ -75,6 +75,9 @@ public sealed class EngineContext
         set => _webPageOpener = value ?? throw new ArgumentNullException(nameof(value));
     }
 
+    /// <summary>The game's log switch (<see cref="Diagnostics.Log.Enabled"/>); the engine's own failure reports ignore it.</summary>
+    public bool LogEnabled { get; set; } = true;
+
     /// <summary>The host classes and callback interfaces the game's bridge reaches by name.</summary>
     public Interop.HostTable HostTable { get; } = new();
 
@@ -113,7 +116,7 @@ public sealed class EngineContext
         }
         catch (Exception e)
         {
-            Diagnostics.Log.Exception(e, "A handler of the frame's input failed");
+            Diagnostics.Log.Fault(e, "A handler of the frame's input failed");
         }
     }
 

@@ -153,11 +153,11 @@ public sealed class EngineHost : IDisposable
         }
         catch (IOException e)
         {
-            Log.Error($"Preferences could not be saved: {e.Message}");
+            Log.Fault($"Preferences could not be saved: {e.Message}");
         }
         catch (UnauthorizedAccessException e)
         {
-            Log.Error($"Preferences could not be saved: {e.Message}");
+            Log.Fault($"Preferences could not be saved: {e.Message}");
         }
     }
 }

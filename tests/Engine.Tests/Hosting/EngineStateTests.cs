@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Interop;
 using Engine.Storage;
@@ -86,6 +87,18 @@ public sealed class EngineStateTests : IDisposable
         Within(_second, () => Assert.Throws<HostException>(() => HostClass.Find("test.Only")));
         Within(_second, HostRegistry.Clear);
         Within(_first, () => Assert.Equal("test.Only", HostClass.Find("test.Only").Name));
+    }
+
+    [Fact]
+    public void SwitchingTheLogOffInOneEngineLeavesTheOtherWriting()
+    {
+        using CaptureLogSink log = Log.Capture();
+        Within(_first, () => Log.Enabled = false);
+
+        Within(_first, () => Log.Info("first"));
+        Within(_second, () => Log.Info("second"));
+
+        Assert.Equal(["second"], log.Entries.Select(e => e.Message));
     }
 
     private static void Within(TestHost host, Action action)
