@@ -91,7 +91,7 @@ public sealed class EngineContext
     public IAudioDevice Audio => Resources.Audio;
 
     /// <summary>Window size in pixels.</summary>
-    public Vector2Int ScreenSize { get; set; } = new(1080, 1920);
+    public required Vector2Int ScreenSize { get; set; }
 
     /// <summary>Where the game keeps its files.</summary>
     public required string DataDirectory { get; init; }
