@@ -36,9 +36,11 @@ public sealed class EngineHost : IDisposable
             DefaultFontPath = options.DefaultFontPath,
             ScreenSize = platform.WindowSize,
             Host = this,
-            Preferences = new PreferenceStore(Path.Combine(options.DataDirectory, "preferences.json")),
         };
         EngineContext.Install(Context);
+
+        // Read once this engine is installed, so what the reading reports goes through this engine's log.
+        Context.Preferences = new PreferenceStore(Path.Combine(options.DataDirectory, "preferences.json"));
 
         var camera = new SceneObject("Main Camera");
         camera.AddComponent<Camera>();

@@ -1,4 +1,5 @@
 using Engine.Diagnostics;
+using Engine.Headless;
 using Engine.Hosting;
 using Engine.Interop;
 using Engine.Storage;
@@ -99,6 +100,20 @@ public sealed class EngineStateTests : IDisposable
         Within(_second, () => Log.Info("second"));
 
         Assert.Equal(["second"], log.Entries.Select(e => e.Message));
+    }
+
+    [Fact]
+    public void ANewEngineReportsAnUnreadablePreferenceFileThroughItsOwnLog()
+    {
+        string data = Path.Combine(_second.Root, "other-data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "preferences.json"), "{ not json");
+        using CaptureLogSink log = Log.Capture();
+        Within(_first, () => Log.Enabled = false);
+
+        using var third = new EngineHost(new HeadlessPlatform(), new EngineHostOptions { ContentRoot = _second.ContentRoot, DataDirectory = data });
+
+        Assert.True(log.Contains(LogLevel.Warning, "preferences.json"));
     }
 
     private static void Within(TestHost host, Action action)
