@@ -25,6 +25,16 @@ public static class Program
     /// <summary>The game's package name, under which the desktop host registers its classes.</summary>
     public const string ApplicationIdentifier = "org.fledge.game";
 
+    /// <summary>
+    /// The game is made for Android phones and TV boxes, and the desktop build stands in for such a
+    /// device (its host answers as the Android host would), so it reports Android and the
+    /// Android-only paths, such as the back key, run on the desktop too.
+    /// </summary>
+    public const RuntimePlatform Platform = RuntimePlatform.Android;
+
+    /// <summary>The shipped font every text draws with unless it names another.</summary>
+    public const string DefaultFontPath = "Fonts/NotoSansSC-Regular";
+
     private const string JitProfileFile = "startup.jitprofile";
 
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
@@ -70,6 +80,8 @@ public static class Program
                 ContentRoot = content,
                 DataDirectory = options.ResolveDataDirectory(),
                 ApplicationIdentifier = ApplicationIdentifier,
+                Platform = Platform,
+                DefaultFontPath = DefaultFontPath,
                 InputScript = script,
             });
             using DesktopHost desktop = DesktopHost.Install();

@@ -13,6 +13,7 @@ internal static class WindowRect
         float maxX = corners.Max(c => c.X);
         float minY = corners.Min(c => c.Y);
         float maxY = corners.Max(c => c.Y);
-        return new Rect(minX, Screen.Height - maxY, maxX - minX, maxY - minY);
+        Vector2 topLeft = WindowSpace.FlipY(new Vector2(minX, maxY), Screen.Height);
+        return new Rect(topLeft.X, topLeft.Y, maxX - minX, maxY - minY);
     }
 }

@@ -1,5 +1,6 @@
 using Engine.Hosting;
 using Engine.Raylib;
+using Fledge.App;
 
 namespace EndToEnd.Tests;
 
@@ -9,7 +10,13 @@ internal sealed class GameWindow : IDisposable
     public GameWindow(int width, int height, string dataDirectory)
     {
         Platform = RaylibPlatform.Open(new RaylibWindowOptions(width, height, TargetFps: 0));
-        Host = new EngineHost(Platform, new EngineHostOptions { ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"), DataDirectory = dataDirectory });
+        Host = new EngineHost(Platform, new EngineHostOptions
+        {
+            ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
+            DataDirectory = dataDirectory,
+            Platform = Program.Platform,
+            DefaultFontPath = Program.DefaultFontPath,
+        });
     }
 
     public RaylibPlatform Platform { get; }

@@ -22,6 +22,8 @@ internal sealed class HeadlessDesktop : IDisposable
             ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
             DataDirectory = _data,
             ApplicationIdentifier = Program.ApplicationIdentifier,
+            Platform = Program.Platform,
+            DefaultFontPath = Program.DefaultFontPath,
         });
         _desktop = DesktopHost.Install(options);
     }

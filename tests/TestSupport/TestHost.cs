@@ -24,6 +24,10 @@ public sealed class TestHost : IDisposable
             ContentRoot = ContentRoot,
             DataDirectory = Path.Combine(Root, "data"),
             RandomSeed = 1234,
+
+            // As the game's program runs it: standing in for an Android device, with its shipped font.
+            Platform = RuntimePlatform.Android,
+            DefaultFontPath = "Fonts/NotoSansSC-Regular",
         });
     }
 

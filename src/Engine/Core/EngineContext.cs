@@ -1,6 +1,7 @@
 using Engine.Backends;
 using Engine.Content;
 using Engine.Input;
+using Engine.Storage;
 using Engine.Tasks;
 using Engine.Timing;
 using Engine.Tweening;
@@ -8,12 +9,16 @@ using Engine.Tweening;
 namespace Engine;
 
 /// <summary>
-/// The running engine as game code reaches it through statics (time, input, the scene, resources).
-/// The host installs one at start-up; a test installs a fresh one of its own.
+/// The running engine as game code reaches it through statics (time, input, the scene, resources,
+/// preferences). Everything an engine keeps for the whole run hangs off its context, so two engines
+/// in one process never see each other's state. The host installs one at start-up; a test
+/// installs a fresh one of its own.
 /// </summary>
 public sealed class EngineContext
 {
     private static EngineContext? s_current;
+    private PreferenceStore _preferences = new();
+    private Action<Uri> _webPageOpener = Hosting.WebBrowser.OpenWithDesktop;
 
     public EngineContext(IClock clock, int randomSeed, ResourceStore resources)
     {
@@ -28,6 +33,9 @@ public sealed class EngineContext
         s_current ?? throw new InvalidOperationException("No engine is running: install an EngineContext first.");
 
     public static bool IsInstalled => s_current is not null;
+
+    /// <summary>The installed context, or null when no engine runs, for the few calls that do nothing then.</summary>
+    internal static EngineContext? CurrentOrNull => s_current;
 
     public FrameClock FrameClock { get; }
 
@@ -59,25 +67,52 @@ public sealed class EngineContext
 
     public ResourceStore Resources { get; }
 
+    /// <summary>The key-value store the game's preferences live in; in memory until the host gives it a file.</summary>
+    public PreferenceStore Preferences
+    {
+        get => _preferences;
+        set => _preferences = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>What shows a web page the game opens; the desktop's browser unless a host or a test replaces it.</summary>
+    public Action<Uri> WebPageOpener
+    {
+        get => _webPageOpener;
+        set => _webPageOpener = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>The game's log switch (<see cref="Diagnostics.Log.Enabled"/>); the engine's own failure reports ignore it.</summary>
+    public bool LogEnabled { get; set; } = true;
+
+    /// <summary>The host classes and callback interfaces the game's bridge reaches by name.</summary>
+    public Interop.HostTable HostTable { get; } = new();
+
+    /// <summary>This installation's identifier once it has been read or made; see <see cref="Hosting.SystemInfo"/>.</summary>
+    internal string? DeviceId { get; set; }
+
+    /// <summary>The host running this engine's frame loop; null for a context no host runs.</summary>
+    internal Hosting.EngineHost? Host { get; init; }
+
     /// <summary>Where sounds play: the device the resources make their clips for.</summary>
     public IAudioDevice Audio => Resources.Audio;
 
     /// <summary>Window size in pixels.</summary>
-    public Vector2Int ScreenSize { get; set; } = new(1080, 1920);
+    public required Vector2Int ScreenSize { get; set; }
 
     /// <summary>Where the game keeps its files.</summary>
-    public string DataDirectory { get; set; } = Path.Combine(Path.GetTempPath(), "fledge");
+    public required string DataDirectory { get; init; }
 
     /// <summary>The application's identifier (its package name), under which its host classes are named.</summary>
     public string ApplicationIdentifier { get; set; } = Hosting.EngineHostOptions.DefaultApplicationIdentifier;
 
     /// <summary>
-    /// The device the game takes itself to run on. The game is made for Android phones and TV
-    /// boxes, and the desktop build stands in for such a device (its host answers as the Android
-    /// host would), so every build reports Android and the Android-only paths, such as the back
-    /// key, run on the desktop too. Tests may set another platform to see those paths stay shut.
+    /// The device the game takes itself to run on, as the host's options say. Tests may set another
+    /// platform to see the paths of one device stay shut on the other.
     /// </summary>
-    public Hosting.RuntimePlatform Platform { get; set; } = Hosting.RuntimePlatform.Android;
+    public required Hosting.RuntimePlatform Platform { get; set; }
+
+    /// <summary>The font resource a text draws with when it names none; null when the host names none.</summary>
+    public string? DefaultFontPath { get; init; }
 
     internal void RaiseInputRead()
     {
@@ -87,7 +122,7 @@ public sealed class EngineContext
         }
         catch (Exception e)
         {
-            Diagnostics.Log.Exception(e, "A handler of the frame's input failed");
+            Diagnostics.Log.Fault(e, "A handler of the frame's input failed");
         }
     }
 

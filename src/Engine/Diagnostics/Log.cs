@@ -1,15 +1,38 @@
 namespace Engine.Diagnostics;
 
 /// <summary>
-/// The engine's log. <see cref="Enabled"/> is a global switch: while it is off every line is
-/// discarded, whatever its level.
+/// The engine's log. <see cref="Enabled"/> is the running engine's switch for the game's lines:
+/// while it is off every line the game writes is discarded, whatever its level. The engine's own
+/// reports of a failure (a hook, task or posted callback that threw) are written whatever the
+/// switch says, so a silenced log never hides a crash from a maintainer.
 /// </summary>
 public static class Log
 {
     private static readonly object s_gate = new();
     private static ILogSink[] s_sinks = Array.Empty<ILogSink>();
 
-    public static bool Enabled { get; set; } = true;
+    /// <summary>
+    /// Whether the running engine writes the game's lines. Without a running engine the log is on
+    /// and there is no switch to turn off.
+    /// </summary>
+    public static bool Enabled
+    {
+        get => EngineContext.CurrentOrNull?.LogEnabled ?? true;
+        set
+        {
+            EngineContext? context = EngineContext.CurrentOrNull;
+            if (context is not null)
+            {
+                context.LogEnabled = value;
+                return;
+            }
+
+            if (!value)
+            {
+                throw new InvalidOperationException("No engine is running, so there is no log switch to turn off.");
+            }
+        }
+    }
 
     public static void AddSink(ILogSink sink)
     {
@@ -54,6 +77,17 @@ public static class Log
             return;
         }
 
+        WriteToSinks(level, message);
+    }
+
+    /// <summary>A failure the engine reports about itself; written even while the switch is off.</summary>
+    internal static void Fault(string message) => WriteToSinks(LogLevel.Error, message);
+
+    /// <inheritdoc cref="Fault(string)"/>
+    internal static void Fault(Exception exception, string context) => Fault($"{context}: {exception}");
+
+    private static void WriteToSinks(LogLevel level, string message)
+    {
         foreach (ILogSink sink in s_sinks)
         {
             sink.Write(level, message);

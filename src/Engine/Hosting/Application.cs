@@ -3,7 +3,7 @@ namespace Engine.Hosting;
 /// <summary>What game code asks of the running application.</summary>
 public static class Application
 {
-    internal static EngineHost? Host { get; set; }
+    internal static EngineHost? Host => EngineContext.CurrentOrNull?.Host;
 
     /// <summary>Where the game keeps its files.</summary>
     public static string PersistentDataPath => EngineContext.Current.DataDirectory;

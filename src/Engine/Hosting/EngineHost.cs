@@ -32,11 +32,15 @@ public sealed class EngineHost : IDisposable
         {
             DataDirectory = options.DataDirectory,
             ApplicationIdentifier = options.ApplicationIdentifier,
+            Platform = options.Platform,
+            DefaultFontPath = options.DefaultFontPath,
             ScreenSize = platform.WindowSize,
+            Host = this,
         };
         EngineContext.Install(Context);
-        Preferences.Store = new PreferenceStore(Path.Combine(options.DataDirectory, "preferences.json"));
-        Application.Host = this;
+
+        // Read once this engine is installed, so what the reading reports goes through this engine's log.
+        Context.Preferences = new PreferenceStore(Path.Combine(options.DataDirectory, "preferences.json"));
 
         var camera = new SceneObject("Main Camera");
         camera.AddComponent<Camera>();
@@ -111,11 +115,6 @@ public sealed class EngineHost : IDisposable
         Context.World.BroadcastQuit();
         Context.World.Clear();
         SavePreferences();
-        if (ReferenceEquals(Application.Host, this))
-        {
-            Application.Host = null;
-        }
-
         EngineContext.Uninstall(Context);
     }
 
@@ -148,19 +147,19 @@ public sealed class EngineHost : IDisposable
         }
     }
 
-    private static void SavePreferences()
+    private void SavePreferences()
     {
         try
         {
-            Preferences.Save();
+            Context.Preferences.Save();
         }
         catch (IOException e)
         {
-            Log.Error($"Preferences could not be saved: {e.Message}");
+            Log.Fault($"Preferences could not be saved: {e.Message}");
         }
         catch (UnauthorizedAccessException e)
         {
-            Log.Error($"Preferences could not be saved: {e.Message}");
+            Log.Fault($"Preferences could not be saved: {e.Message}");
         }
     }
 }

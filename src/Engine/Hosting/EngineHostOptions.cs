@@ -13,6 +13,12 @@ public sealed class EngineHostOptions
     /// <summary>The folder every file the game keeps goes under (preferences, downloads).</summary>
     public required string DataDirectory { get; init; }
 
+    /// <summary>The device the game takes itself to run on; a game standing in for another device says so here.</summary>
+    public RuntimePlatform Platform { get; init; } = RuntimePlatform.Desktop;
+
+    /// <summary>The font resource a text draws with when it names none; none when null.</summary>
+    public string? DefaultFontPath { get; init; }
+
     public int RandomSeed { get; init; } = Environment.TickCount;
 
     public Color ClearColor { get; init; } = new(0.86f, 0.93f, 0.98f);

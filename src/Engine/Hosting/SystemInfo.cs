@@ -8,7 +8,6 @@ public static class SystemInfo
 {
     private const string DeviceIdFile = "device-id";
     private static readonly object s_gate = new();
-    private static (string Directory, string Id)? s_deviceId;
 
     /// <summary>
     /// An identifier of this installation: a random one made on first use and kept in the data
@@ -18,17 +17,10 @@ public static class SystemInfo
     {
         get
         {
-            string directory = EngineContext.Current.DataDirectory;
+            EngineContext context = EngineContext.Current;
             lock (s_gate)
             {
-                if (s_deviceId is { } known && known.Directory == directory)
-                {
-                    return known.Id;
-                }
-
-                string id = LoadOrCreateDeviceId(directory);
-                s_deviceId = (directory, id);
-                return id;
+                return context.DeviceId ??= LoadOrCreateDeviceId(context.DataDirectory);
             }
         }
     }

@@ -11,13 +11,11 @@ namespace Engine.Hosting;
 /// </summary>
 public static class WebBrowser
 {
-    private static Action<Uri> s_opener = OpenWithDesktop;
-
-    /// <summary>What actually shows the page; a host or a test may replace it.</summary>
+    /// <summary>What actually shows the page in the running engine; a host or a test may replace it.</summary>
     public static Action<Uri> Opener
     {
-        get => s_opener;
-        set => s_opener = value ?? throw new ArgumentNullException(nameof(value));
+        get => EngineContext.Current.WebPageOpener;
+        set => EngineContext.Current.WebPageOpener = value;
     }
 
     /// <summary>Opens <paramref name="url"/>; false (and a log line) when it is not a web address or no browser starts.</summary>
@@ -31,7 +29,7 @@ public static class WebBrowser
 
         try
         {
-            s_opener(uri);
+            Opener(uri);
             return true;
         }
         catch (Win32Exception e)
@@ -42,7 +40,7 @@ public static class WebBrowser
     }
 
     // The address goes as one argument, never through a shell, so nothing in it is run.
-    private static void OpenWithDesktop(Uri uri)
+    internal static void OpenWithDesktop(Uri uri)
     {
         ProcessStartInfo start = OperatingSystem.IsWindows()
             ? new ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true }

@@ -1,61 +1,22 @@
 namespace Engine.Interop;
 
 /// <summary>
-/// Where the running program installs its host: named classes and named callback interfaces.
-/// The game finds host classes only by the names registered here, never by searching assemblies.
+/// Where the running program installs its host: named classes and named callback interfaces, kept
+/// in the running engine's <see cref="HostTable"/>. The game finds host classes only by the names
+/// registered here, never by searching assemblies.
 /// </summary>
 public static class HostRegistry
 {
-    private static readonly object s_gate = new();
-    private static readonly Dictionary<string, object> s_classes = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, HostInterface> s_interfaces = new(StringComparer.Ordinal);
+    /// <inheritdoc cref="HostTable.RegisterClass"/>
+    public static void RegisterClass(string name, object statics) => EngineContext.Current.HostTable.RegisterClass(name, statics);
 
-    /// <summary>
-    /// Registers a host class under <paramref name="name"/>. Its static methods are the public
-    /// instance methods of <paramref name="statics"/>; a name registered again is replaced.
-    /// </summary>
-    public static void RegisterClass(string name, object statics)
-    {
-        ArgumentException.ThrowIfNullOrEmpty(name);
-        ArgumentNullException.ThrowIfNull(statics);
-        lock (s_gate)
-        {
-            s_classes[name] = statics;
-        }
-    }
+    public static void RegisterInterface(HostInterface callbackInterface) => EngineContext.Current.HostTable.RegisterInterface(callbackInterface);
 
-    public static void RegisterInterface(HostInterface callbackInterface)
-    {
-        ArgumentNullException.ThrowIfNull(callbackInterface);
-        lock (s_gate)
-        {
-            s_interfaces[callbackInterface.Name] = callbackInterface;
-        }
-    }
+    /// <summary>Forgets every class and interface of the running engine; without one there is nothing to forget.</summary>
+    public static void Clear() => EngineContext.CurrentOrNull?.HostTable.Clear();
 
-    /// <summary>Forgets every class and interface.</summary>
-    public static void Clear()
-    {
-        lock (s_gate)
-        {
-            s_classes.Clear();
-            s_interfaces.Clear();
-        }
-    }
+    // Without an engine nothing is registered: the lookup finds nothing and the caller reports the missing name as usual.
+    internal static object? FindClass(string name) => EngineContext.CurrentOrNull?.HostTable.FindClass(name);
 
-    internal static object? FindClass(string name)
-    {
-        lock (s_gate)
-        {
-            return s_classes.GetValueOrDefault(name);
-        }
-    }
-
-    internal static HostInterface? FindInterface(string name)
-    {
-        lock (s_gate)
-        {
-            return s_interfaces.GetValueOrDefault(name);
-        }
-    }
+    internal static HostInterface? FindInterface(string name) => EngineContext.CurrentOrNull?.HostTable.FindInterface(name);
 }

@@ -13,7 +13,7 @@ internal static class Lifecycle
         }
         catch (Exception e)
         {
-            Log.Error($"{hookName} of {component.GetType().FullName} on '{component.SceneObject.Path}' failed: {e}");
+            Log.Fault($"{hookName} of {component.GetType().FullName} on '{component.SceneObject.Path}' failed: {e}");
         }
     }
 

@@ -235,7 +235,7 @@ public sealed class World
         }
         catch (Exception e) when (e is AssetBundleException or ResourceFormatException or TemplateException or ObjectDisposedException)
         {
-            Log.Error($"Scene '{name}' of {bundle} cannot be built{(registered is null ? "" : "; the built-in one is built instead")}: {e.Message}");
+            Log.Fault($"Scene '{name}' of {bundle} cannot be built{(registered is null ? "" : "; the built-in one is built instead")}: {e.Message}");
         }
 
         registered?.Invoke();
@@ -256,7 +256,7 @@ public sealed class World
             }
             catch (Exception e)
             {
-                Log.Error($"A handler of the scene-loaded notice for '{name}' failed: {e}");
+                Log.Fault($"A handler of the scene-loaded notice for '{name}' failed: {e}");
             }
         }
     }

@@ -129,7 +129,7 @@ public sealed class FrameTasks
             }
             catch (Exception e)
             {
-                Log.Error($"Task of {task.Owner.GetType().FullName} on '{task.Owner.SceneObject.Path}' failed: {e}");
+                Log.Fault($"Task of {task.Owner.GetType().FullName} on '{task.Owner.SceneObject.Path}' failed: {e}");
                 task.Finish();
                 return;
             }

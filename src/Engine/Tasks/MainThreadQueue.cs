@@ -55,7 +55,7 @@ public sealed class MainThreadQueue
             }
             catch (Exception e)
             {
-                Log.Exception(e, "Work posted to the main thread failed");
+                Log.Fault(e, "Work posted to the main thread failed");
             }
         }
     }

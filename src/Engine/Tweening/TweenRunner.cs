@@ -34,7 +34,7 @@ public sealed class TweenRunner
             }
             catch (Exception e)
             {
-                Log.Error($"Tween on {tween.Target?.ToString() ?? "nothing"} failed: {e}");
+                Log.Fault($"Tween on {tween.Target?.ToString() ?? "nothing"} failed: {e}");
                 tween.Kill();
             }
         }

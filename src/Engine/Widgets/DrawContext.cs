@@ -22,7 +22,7 @@ public sealed class DrawContext
     /// <summary>Opacity multiplied into everything drawn now (canvas groups set it).</summary>
     public float Alpha { get; set; } = 1f;
 
-    public Vector2 WorldToScreen(Vector3 world) => new(world.X, ScreenSize.Y - world.Y);
+    public Vector2 WorldToScreen(Vector3 world) => WindowSpace.FlipY(new Vector2(world.X, world.Y), ScreenSize.Y);
 
     /// <summary>The window-pixel box (top-left, y downward) around a rectangle transform, however it is turned.</summary>
     public Rect ScreenBounds(RectTransform rect)

@@ -77,7 +77,7 @@ public sealed class PointerDispatcher
     }
 
     /// <summary>A window point (pixels from the top-left, y downward) in the y-up world of the canvases.</summary>
-    public static Vector2 ScreenToWorld(Vector2 screenPoint) => new(screenPoint.X, EngineContext.Current.ScreenSize.Y - screenPoint.Y);
+    public static Vector2 ScreenToWorld(Vector2 screenPoint) => WindowSpace.FlipY(screenPoint, EngineContext.Current.ScreenSize.Y);
 
     /// <summary>The nearest object from <paramref name="start"/> upward with an active component implementing <typeparamref name="T"/>.</summary>
     public static SceneObject? FindHandler<T>(SceneObject? start)

@@ -125,7 +125,7 @@ public class Slider : Selectable, IDragHandler
             return;
         }
 
-        var world = new Vector3(screenPoint.X, EngineContext.Current.ScreenSize.Y - screenPoint.Y, 0f);
+        var world = new Vector3(PointerDispatcher.ScreenToWorld(screenPoint), 0f);
         Vector3 local = rect.InverseTransformPoint(world);
         Rect area = rect.Rect;
         float t = Axis == 0

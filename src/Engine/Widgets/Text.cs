@@ -9,8 +9,8 @@ namespace Engine.Widgets;
 /// </summary>
 public class Text : Graphic
 {
-    /// <summary>The font used when a text names none; the host sets it from the shipped fonts.</summary>
-    public static string DefaultFontPath { get; set; } = "Fonts/NotoSansSC-Regular";
+    /// <summary>The font used when a text names none, as the running host's options give it; null when they give none.</summary>
+    public static string? DefaultFontPath => EngineContext.Current.DefaultFontPath;
 
     public string Value { get; set; } = "";
 
@@ -29,7 +29,7 @@ public class Text : Graphic
     public bool WordWrap { get; set; } = true;
 
     /// <summary>The font this text draws with: its own, else the default one.</summary>
-    public FontAsset? ResolvedFont => Font ?? EngineContext.Current.Resources.TryLoad<FontAsset>(DefaultFontPath);
+    public FontAsset? ResolvedFont => Font ?? (DefaultFontPath is { } path ? EngineContext.Current.Resources.TryLoad<FontAsset>(path) : null);
 
     public override void Draw(DrawContext context)
     {

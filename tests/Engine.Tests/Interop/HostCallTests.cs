@@ -7,13 +7,15 @@ public sealed class HostCallTests : IDisposable
 {
     private const string ClassName = "test.Calculator";
 
+    // Host classes are registered with a running engine.
+    private readonly TestHost _host = new();
+
     public HostCallTests()
     {
-        HostRegistry.Clear();
         HostRegistry.RegisterClass(ClassName, new CalculatorStatics());
     }
 
-    public void Dispose() => HostRegistry.Clear();
+    public void Dispose() => _host.Dispose();
 
     [Fact]
     public void StaticMethodsAreCalledByNameWithTypedAnswers()

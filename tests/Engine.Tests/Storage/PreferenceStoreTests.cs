@@ -66,23 +66,5 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(text, File.ReadAllText(FilePath + ".unreadable"));
     }
 
-    [Fact]
-    public void TheLogSwitchDiscardsEveryLine()
-    {
-        using CaptureLogSink log = Log.Capture();
-        Log.Enabled = false;
-        try
-        {
-            Log.Error("hidden");
-        }
-        finally
-        {
-            Log.Enabled = true;
-        }
-
-        Log.Info("shown");
-        Assert.Equal(new[] { "shown" }, log.Entries.Select(e => e.Message));
-    }
-
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 }

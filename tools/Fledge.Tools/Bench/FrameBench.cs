@@ -77,7 +77,7 @@ internal static class FrameBench
         try
         {
             using (platform)
-            using (var host = new EngineHost(platform, new EngineHostOptions { ContentRoot = content, DataDirectory = data }))
+            using (var host = new EngineHost(platform, new EngineHostOptions { ContentRoot = content, DataDirectory = data, Platform = App.Program.Platform, DefaultFontPath = App.Program.DefaultFontPath }))
             {
                 host.Context.World.RegisterScene(scene.Name, scene.Build);
                 host.Context.World.LoadSceneNow(scene.Name);

@@ -58,7 +58,7 @@ internal static class HintBench
         try
         {
             using (platform)
-            using (var host = new EngineHost(platform, new EngineHostOptions { ContentRoot = content, DataDirectory = data }))
+            using (var host = new EngineHost(platform, new EngineHostOptions { ContentRoot = content, DataDirectory = data, Platform = App.Program.Platform, DefaultFontPath = App.Program.DefaultFontPath }))
             {
                 host.Context.World.RegisterScene("Hint", () => BoardBenchScene.Build(FirstHintLevel));
                 host.Context.World.LoadSceneNow("Hint");

@@ -42,7 +42,10 @@ public sealed class ShowFPS : Component
     }
 
     protected override void Start() =>
-        style = new TextStyle { Font = EngineContext.Current.Resources.TryLoad<FontAsset>(Text.DefaultFontPath) };
+        style = new TextStyle
+        {
+            Font = Text.DefaultFontPath is { } path ? EngineContext.Current.Resources.TryLoad<FontAsset>(path) : null,
+        };
 
     protected override void OnGUI(DrawContext context)
     {

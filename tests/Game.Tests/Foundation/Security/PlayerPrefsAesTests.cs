@@ -7,7 +7,8 @@ namespace Game.Tests.Foundation.Security;
 [Collection("Engine")]
 public sealed class PlayerPrefsAesTests : IDisposable
 {
-    private readonly PreferenceStore _previousStore = Preferences.Store;
+    // The preferences belong to a running engine; each test has one of its own.
+    private readonly TestHost _host = new();
     private readonly KeyAssetScope _keys = KeyAssetScope.WithTestAesKey();
     private readonly CaptureLogSink _log = Log.Capture();
     private readonly PreferenceStore _store = new();
@@ -21,7 +22,7 @@ public sealed class PlayerPrefsAesTests : IDisposable
     {
         _log.Dispose();
         _keys.Dispose();
-        Preferences.Store = _previousStore;
+        _host.Dispose();
     }
 
     private static string StoredKey(string key) => MD5Util.GetMD5(key);
