@@ -89,13 +89,19 @@ internal sealed class AppOptions
                     options.Frames = frames;
                     break;
                 case "--screenshot":
-                    options.ScreenshotPath = Value(args, ref i, arg);
+                    string shot = PathValue(args, ref i, arg);
+                    if (!string.Equals(Path.GetExtension(shot), ".png", StringComparison.OrdinalIgnoreCase))
+                    {
+                        throw new FormatException($"--screenshot saves a PNG, so its file name ends in .png, not '{shot}'.");
+                    }
+
+                    options.ScreenshotPath = shot;
                     break;
                 case "--data-dir":
-                    options.DataDirectory = Value(args, ref i, arg);
+                    options.DataDirectory = PathValue(args, ref i, arg);
                     break;
                 case "--input":
-                    options.InputPath = Value(args, ref i, arg);
+                    options.InputPath = PathValue(args, ref i, arg);
                     break;
                 case "--level":
                     string number = Value(args, ref i, arg);
@@ -124,6 +130,44 @@ internal sealed class AppOptions
         return options;
     }
 
+    /// <summary>
+    /// Checks the paths given against the file system before anything starts, so that a bad one is
+    /// refused in one line at once instead of failing in the middle of the run, or after all its
+    /// frames: makes the data folder and the screenshot's folder, and reads nothing yet.
+    /// </summary>
+    public void PreparePaths()
+    {
+        if (DataDirectory is not null)
+        {
+            MakeFolder("--data-dir", ResolveDataDirectory(), "a folder");
+        }
+
+        if (ScreenshotPath is not null)
+        {
+            string shot = Path.GetFullPath(ScreenshotPath);
+            if (Directory.Exists(shot))
+            {
+                throw new FormatException($"--screenshot names the file to save, but '{shot}' is a folder.");
+            }
+
+            MakeFolder("--screenshot", Path.GetDirectoryName(shot)!, "a file in a folder");
+        }
+
+        if (InputPath is not null)
+        {
+            string input = Path.GetFullPath(InputPath);
+            if (Directory.Exists(input))
+            {
+                throw new FormatException($"--input takes a script file, but '{input}' is a folder.");
+            }
+
+            if (!File.Exists(input))
+            {
+                throw new FormatException($"--input takes a script file, but there is no file '{input}'.");
+            }
+        }
+    }
+
     /// <summary>Where the game keeps its files: the option, else $XDG_DATA_HOME/fledge, else ~/.local/share/fledge.</summary>
     public string ResolveDataDirectory()
     {
@@ -137,6 +181,56 @@ internal sealed class AppOptions
             ? xdg
             : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
         return Path.Combine(root, "fledge");
+    }
+
+    /// <summary>Makes the folder <paramref name="folder"/> that <paramref name="option"/> needs, or says in one line why it cannot be made.</summary>
+    private static void MakeFolder(string option, string folder, string what)
+    {
+        string? file = FileInTheWay(folder);
+        if (file is not null)
+        {
+            throw new FormatException($"{option} takes {what}, but '{file}' is a file.");
+        }
+
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new FormatException($"{option}: the folder '{folder}' cannot be made: {e.Message}");
+        }
+    }
+
+    /// <summary>The folder itself or the nearest of its parents when that is a file, which no folder can be made in.</summary>
+    private static string? FileInTheWay(string folder)
+    {
+        for (string? path = folder; path is not null; path = Path.GetDirectoryName(path))
+        {
+            if (File.Exists(path))
+            {
+                return path;
+            }
+
+            if (Directory.Exists(path))
+            {
+                return null;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>A value that names a file or folder: an empty text names none (and would mean the current folder to some calls).</summary>
+    private static string PathValue(IReadOnlyList<string> args, ref int i, string option)
+    {
+        string path = Value(args, ref i, option);
+        if (string.IsNullOrWhiteSpace(path))
+        {
+            throw new FormatException($"{option} needs a path, not an empty text.");
+        }
+
+        return path;
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i, string option)

@@ -53,12 +53,12 @@ public static class Program
                 return 0;
             }
 
-            script = options.InputPath is null ? null : InputScript.Parse(File.ReadAllText(options.InputPath), options.InputPath);
+            options.PreparePaths();
+            script = ReadScript(options.InputPath);
         }
-        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+        catch (FormatException e)
         {
-            error.WriteLine($"Fledge: {e.Message}");
-            error.WriteLine(AppOptions.Usage);
+            error.WriteLine($"Fledge: {e.Message} See --help.");
             return 2;
         }
 
@@ -125,11 +125,37 @@ public static class Program
             error.WriteLine($"Fledge: {e.Message}");
             return 1;
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The data folder that cannot be made, a screenshot that cannot be written: the disk's fault, said in a line.
+            error.WriteLine($"Fledge: {e.Message}");
+            return 1;
+        }
         finally
         {
             ClientConfig.NimboURLOverride = null;
             Log.RemoveSink(console);
         }
+    }
+
+    private static InputScript? ReadScript(string? path)
+    {
+        if (path is null)
+        {
+            return null;
+        }
+
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new FormatException($"--input: the script '{path}' cannot be read: {e.Message}");
+        }
+
+        return InputScript.Parse(text, path);
     }
 
     /// <summary>

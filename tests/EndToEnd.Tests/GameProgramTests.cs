@@ -101,11 +101,28 @@ public sealed class GameProgramTests : WindowTest
     [InlineData(new[] { "--frames", "zero" }, "--frames takes a whole number")]
     [InlineData(new[] { "--bogus" }, "unknown option '--bogus'")]
     [InlineData(new[] { "--service-url", "file:///etc/passwd" }, "--service-url takes an http or https address")]
-    public void ABadCommandLineIsRefusedWithAMessage(string[] args, string message)
+    [InlineData(new[] { "--data-dir", "{file}" }, "--data-dir takes a folder, but '{file}' is a file")]
+    [InlineData(new[] { "--data-dir", "{file}/inner" }, "--data-dir takes a folder, but '{file}' is a file")]
+    [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a path")]
+    [InlineData(new[] { "--screenshot", "x.jpg", "--frames", "1" }, "--screenshot saves a PNG, so its file name ends in .png")]
+    [InlineData(new[] { "--screenshot", "{file}/x.png", "--frames", "1" }, "--screenshot takes a file in a folder, but '{file}' is a file")]
+    [InlineData(new[] { "--screenshot", "", "--frames", "1" }, "--screenshot needs a path")]
+    [InlineData(new[] { "--input", "{folder}" }, "--input takes a script file, but '{folder}' is a folder")]
+    [InlineData(new[] { "--input", "{folder}/none.txt" }, "--input takes a script file, but there is no file")]
+    [InlineData(new[] { "--input", "" }, "--input needs a path")]
+    public void ABadCommandLineIsRefusedInOneLineBeforeAnyWindowOpens(string[] args, string message)
     {
-        GameRun run = GameProcess.Run(_display.Display, args);
+        string file = Path.Combine(_data, "a-file");
+        File.WriteAllText(file, "not a folder");
+        string Fill(string text) => text.Replace("{file}", file, StringComparison.Ordinal).Replace("{folder}", _data, StringComparison.Ordinal);
+
+        // No display: a program that got as far as opening its window would end with 1, "no display".
+        GameRun run = GameProcess.Run(null, [.. args.Select(Fill)]);
+
         Assert.Equal(2, run.ExitCode);
-        Assert.Contains(message, run.Error, StringComparison.Ordinal);
+        string line = Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        Assert.StartsWith($"Fledge: {Fill(message)}", line, StringComparison.Ordinal);
+        Assert.Empty(run.Output);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Engine.Diagnostics;
@@ -8,9 +9,10 @@ namespace Engine.Storage;
 /// <summary>
 /// A key-value store of strings, ints and floats, kept in one JSON file. Saving writes a temporary
 /// file beside the real one and renames it over, so a crash mid-write leaves the old file whole.
+/// Loading keeps every entry that can be read from a damaged file and a copy of the file as it was.
 /// A store made without a path lives in memory only.
 /// </summary>
-public sealed class PreferenceStore
+public sealed partial class PreferenceStore
 {
     private const int FormatVersion = 1;
 
@@ -142,50 +144,96 @@ public sealed class PreferenceStore
 
     private void LoadFrom(string path)
     {
+        byte[] bytes;
         try
         {
-            JsonNode? root = JsonNode.Parse(File.ReadAllText(path));
-            if (root?["values"] is not JsonObject values)
-            {
-                throw new FormatException("no \"values\" object");
-            }
-
-            foreach ((string key, JsonNode? node) in values)
-            {
-                _entries[key] = ParseEntry(node);
-            }
+            bytes = File.ReadAllBytes(path);
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Keep the unreadable file for inspection instead of silently overwriting it at the next save.
-            _entries.Clear();
-            string aside = path + ".unreadable";
-            Log.Warning($"Preferences file '{path}' could not be read ({e.Message}); starting empty, old file kept as '{aside}'.");
-            File.Copy(path, aside, overwrite: true);
+            Log.Warning($"Preferences file '{path}' could not be read ({e.Message}); starting empty.");
+            return;
         }
+
+        FileReading reading = FileReading.Of(bytes);
+        foreach ((string key, Entry entry) in reading.Entries)
+        {
+            _entries[key] = entry;
+        }
+
+        if (!reading.LostSomething && reading.NulPadding == 0)
+        {
+            return;
+        }
+
+        // The next save writes the file afresh, so what was read stays readable whatever happens next.
+        IsDirty = true;
+        if (!reading.LostSomething)
+        {
+            Log.Warning($"Preferences file '{path}' ended in {reading.NulPadding} NUL bytes, left by an interrupted write; every entry was read.");
+            return;
+        }
+
+        Log.Warning(Report(path, reading, SetAside(path, bytes)));
     }
 
-    private static Entry ParseEntry(JsonNode? node)
+    private static string Report(string path, FileReading reading, string? aside)
     {
-        if (node is JsonObject obj)
+        const int MaxListed = 8;
+        var report = new StringBuilder($"Preferences file '{path}' could not be read whole; kept {reading.Entries.Count} entries");
+        if (reading.Dropped.Count > 0)
         {
-            if (obj["s"] is JsonValue s)
+            report.Append($", dropped {reading.Dropped.Count}: ").AppendJoin("; ", reading.Dropped.Take(MaxListed));
+            if (reading.Dropped.Count > MaxListed)
             {
-                return new Entry(EntryKind.String, s.GetValue<string>(), 0, 0f);
-            }
-
-            if (obj["i"] is JsonValue i)
-            {
-                return new Entry(EntryKind.Int, null, i.GetValue<int>(), 0f);
-            }
-
-            if (obj["f"] is JsonValue f)
-            {
-                return new Entry(EntryKind.Float, null, 0, float.Parse(f.GetValue<string>(), CultureInfo.InvariantCulture));
+                report.Append($"; and {reading.Dropped.Count - MaxListed} more");
             }
         }
 
-        throw new FormatException($"entry '{node?.ToJsonString()}' has no typed value");
+        if (reading.Damage is not null)
+        {
+            report.Append($". {char.ToUpperInvariant(reading.Damage[0])}{reading.Damage[1..]}");
+        }
+
+        report.Append(aside is null ? ". No copy of the file as it was could be kept." : $". The file as it was is kept as '{aside}'.");
+        return report.ToString();
+    }
+
+    /// <summary>
+    /// Keeps the damaged file as it was under a name of its own; an earlier copy is never
+    /// overwritten, as it may hold the only trace of the player's progress. Null when no copy could be made.
+    /// </summary>
+    private static string? SetAside(string path, byte[] bytes)
+    {
+        const int MaxCopies = 1000;
+        for (int n = 1; n <= MaxCopies; n++)
+        {
+            string aside = n == 1 ? path + ".unreadable" : string.Create(CultureInfo.InvariantCulture, $"{path}.unreadable.{n}");
+            if (File.Exists(aside))
+            {
+                continue;
+            }
+
+            try
+            {
+                using var stream = new FileStream(aside, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+                return aside;
+            }
+            catch (IOException) when (File.Exists(aside))
+            {
+                // Another process took this name first; try the next.
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Preferences file '{path}' could not be copied to '{aside}': {e.Message}");
+                return null;
+            }
+        }
+
+        Log.Error($"Preferences file '{path}' already has {MaxCopies} kept copies; no further copy is made.");
+        return null;
     }
 
     private enum EntryKind
