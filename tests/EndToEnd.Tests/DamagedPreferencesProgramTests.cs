@@ -11,16 +11,19 @@ namespace EndToEnd.Tests;
 /// real program starts on it, keeps every entry it can read and saves a whole file again.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class DamagedPreferencesProgramTests : IDisposable
+public sealed class DamagedPreferencesProgramTests : WindowTest
 {
     private const string UnlockedMap = "GameManager.UnlockedMap";
     private const string Coin = "Player.Coin";
     private const int Unlocked = 3;
     private const int Coins = 260;
 
-    private readonly string _data = Directory.CreateTempSubdirectory("fledge-prefs-e2e-").FullName;
+    public DamagedPreferencesProgramTests()
+        : base("prefs-e2e")
+    {
+    }
 
-    private string FilePath => Path.Combine(_data, "preferences.json");
+    private string FilePath => Path.Combine(Data, "preferences.json");
 
     [Theory]
     [InlineData("nul tail")]
@@ -69,17 +72,6 @@ public sealed class DamagedPreferencesProgramTests : IDisposable
 
         Assert.Equal(seeded[..200], File.ReadAllBytes(FilePath + ".unreadable"));
         Assert.Equal(second, File.ReadAllBytes(FilePath + ".unreadable.2"));
-    }
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_data, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
     }
 
     /// <summary>
@@ -149,12 +141,12 @@ public sealed class DamagedPreferencesProgramTests : IDisposable
     private EngineHost OpenStore() => new(new HeadlessPlatform(540, 960), new EngineHostOptions
     {
         ContentRoot = Path.Combine(AppContext.BaseDirectory, "content"),
-        DataDirectory = _data,
+        DataDirectory = Data,
     });
 
     private GameRun Start()
     {
-        GameRun run = GameProcess.Run(null, "--headless", "--frames", "60", "--data-dir", _data);
+        GameRun run = GameProcess.Run(null, "--headless", "--frames", "60", "--data-dir", Data);
         return run.ExitCode == 0 ? run : throw new InvalidOperationException($"Fledge exited with {run.ExitCode}: {run.Error}");
     }
 }

@@ -112,9 +112,9 @@ public sealed class GameProgramTests : WindowTest
     [InlineData(new[] { "--input", "" }, "--input needs a path")]
     public void ABadCommandLineIsRefusedInOneLineBeforeAnyWindowOpens(string[] args, string message)
     {
-        string file = Path.Combine(_data, "a-file");
+        string file = Path.Combine(Data, "a-file");
         File.WriteAllText(file, "not a folder");
-        string Fill(string text) => text.Replace("{file}", file, StringComparison.Ordinal).Replace("{folder}", _data, StringComparison.Ordinal);
+        string Fill(string text) => text.Replace("{file}", file, StringComparison.Ordinal).Replace("{folder}", Data, StringComparison.Ordinal);
 
         // No display: a program that got as far as opening its window would end with 1, "no display".
         GameRun run = GameProcess.Run(null, [.. args.Select(Fill)]);
