@@ -44,12 +44,8 @@ public sealed class EngineContext
 
     public InputFrame Input { get; } = new();
 
-    /// <summary>
-    /// Raised every frame once the devices are read, before anything else of the frame sees the
-    /// input: an overlay of the host that holds the screen (an advert over the game) takes the keys
-    /// it answers out of the frame here, so the game underneath never acts on them.
-    /// </summary>
-    public event Action<InputFrame>? InputRead;
+    /// <summary>The host's screens that hold the input above the game while they show.</summary>
+    public Widgets.ModalScreens Modals { get; } = new();
 
     public ResourceStore Resources { get; }
 
@@ -72,18 +68,6 @@ public sealed class EngineContext
     /// key, run on the desktop too. Tests may set another platform to see those paths stay shut.
     /// </summary>
     public Hosting.RuntimePlatform Platform { get; set; } = Hosting.RuntimePlatform.Android;
-
-    internal void RaiseInputRead()
-    {
-        try
-        {
-            InputRead?.Invoke(Input);
-        }
-        catch (Exception e)
-        {
-            Diagnostics.Log.Exception(e, "A handler of the frame's input failed");
-        }
-    }
 
     public static void Install(EngineContext context) => s_current = context;
 

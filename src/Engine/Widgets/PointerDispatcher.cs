@@ -8,7 +8,8 @@ namespace Engine.Widgets;
 /// pointer; each event rises from that object to the nearest ancestor that handles it. A press
 /// becomes a drag once the pointer moved <see cref="DragThreshold"/> window pixels from where it went
 /// down; begin-drag and the first drag then arrive in the same frame. Graphics outside a
-/// <see cref="RectMask"/> above them cannot be hit there.
+/// <see cref="RectMask"/> above them cannot be hit there, and while a <see cref="ModalScreen"/>
+/// is open only the topmost one's graphics can be hit at all.
 /// </summary>
 public sealed class PointerDispatcher
 {
@@ -49,14 +50,44 @@ public sealed class PointerDispatcher
         _lastPosition = position;
     }
 
-    /// <summary>The topmost graphic's object under a window point, or null; canvas groups can let the pointer through.</summary>
+    /// <summary>
+    /// Ends a press that began outside a modal screen which has just opened: its handlers are told
+    /// the pointer went up (and the drag ended) as at a release, with no click, and the pointer
+    /// reaches nothing more until it is released and pressed anew.
+    /// </summary>
+    public void EndPressOutside(ModalScreen screen)
+    {
+        ArgumentNullException.ThrowIfNull(screen);
+        if (_press is not { } press || press.PressTarget?.Transform.IsChildOf(screen.Transform) == true)
+        {
+            return;
+        }
+
+        press.Delta = Vector2.Zero;
+        Send<IPointerUpHandler>(_downHandler, h => h.OnPointerUp(press));
+        if (press.Dragging)
+        {
+            Send<IEndDragHandler>(_dragHandler, h => h.OnEndDrag(press));
+        }
+
+        _press = null;
+        _downHandler = _clickHandler = _dragHandler = null;
+    }
+
+    /// <summary>The topmost graphic's object under a window point, or null; canvas groups can let the pointer through, a modal screen cannot.</summary>
     public static SceneObject? Raycast(World world, Vector2 screenPoint)
     {
         Vector2 worldPoint = ScreenToWorld(screenPoint);
+        Transform? modal = EngineContext.Current.Modals.Top?.Transform;
         List<DrawnGraphic> graphics = CanvasTraversal.Graphics(world);
         for (int i = graphics.Count - 1; i >= 0; i--)
         {
             Graphic graphic = graphics[i].Graphic;
+            if (modal is not null && !graphic.Transform.IsChildOf(modal))
+            {
+                continue;
+            }
+
             if (graphics[i].BlocksRaycasts && graphic.RaycastTarget && graphic.RectTransform.ContainsWorldPoint(worldPoint) && RectMask.Admits(graphic.Transform, worldPoint))
             {
                 return graphic.SceneObject;
