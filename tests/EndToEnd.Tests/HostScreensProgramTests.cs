@@ -1,0 +1,104 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace EndToEnd.Tests;
+
+/// <summary>The desktop host's own screens over the real program: the quit prompt the back key brings up.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class HostScreensProgramTests : IDisposable
+{
+    private const int Level = 2;
+
+    // By this frame "--level" has the board open and ready for a drag.
+    private const int Ready = HomeBoard.Frame + 20;
+
+    private readonly XvfbSession _display;
+    private readonly string _data = Directory.CreateTempSubdirectory("fledge-e2e-").FullName;
+
+    public HostScreensProgramTests(XvfbSession display)
+    {
+        _display = display;
+    }
+
+    [Fact]
+    public void EscapeAsksWhetherToLeaveAndEscapeAgainStaysInTheGame()
+    {
+        string shot = Path.Combine(_data, "quit-prompt.png");
+        GameRun asked = Run(new DragScript(Ready).Key("ESCAPE"), shot);
+
+        Assert.Equal("QuitPrompt", asked.Screen);
+        Assert.All(new[] { "Stay", "Leave" }, name => Assert.Single(asked.Buttons(name), b => b.Width > 100f && b.Height > 40f));
+        Assert.Equal("Playing", asked.State);
+        TestPng png = TestPng.Read(shot);
+        Assert.Equal((540, 960), (png.Width, png.Height));
+        Keep(shot);
+
+        GameRun stayed = Run(new DragScript(Ready).Key("ESCAPE").Key("ESCAPE"));
+
+        Assert.Equal("GameBoard", stayed.Screen);
+        Assert.Equal("Playing", stayed.State);
+        Assert.Equal(LevelList.Board(Level), stayed.Board);
+    }
+
+    [Fact]
+    public void ADragWithEscapeInTheMiddleLeavesTheBlockWhereItWasWhileThePromptShows()
+    {
+        GameRun first = Run(new DragScript(Ready));
+        BoardModel board = BoardModel.Parse(first.Board);
+        (char letter, int distance) = board.Letters
+            .SelectMany(l => new[] { 2, -2 }.Select(d => (Letter: l, Distance: d)))
+            .First(s => board.Slide(s.Letter, s.Distance) is not null);
+        Vector2 from = first.Grab(board, letter);
+
+        GameRun run = Run(new DragScript(Ready).DragPressingKey(from, from + first.Offset(board, letter, distance), "ESCAPE"));
+
+        Assert.Equal(board.Cells, run.Board);
+        Assert.Equal("QuitPrompt", run.Screen);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_data, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private static void Keep(string screenshot)
+    {
+        string artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+        Directory.CreateDirectory(artefacts);
+        File.Copy(screenshot, Path.Combine(artefacts, Path.GetFileName(screenshot)), overwrite: true);
+    }
+
+    /// <summary>Opens the level from a fresh start, plays the script and ends a few frames after its last step.</summary>
+    private GameRun Run(DragScript script, string? screenshot = null)
+    {
+        foreach (string entry in Directory.EnumerateFileSystemEntries(_data).Where(e => !e.EndsWith(".png", StringComparison.Ordinal)))
+        {
+            if (Directory.Exists(entry))
+            {
+                Directory.Delete(entry, recursive: true);
+            }
+            else
+            {
+                File.Delete(entry);
+            }
+        }
+
+        string input = script.Write();
+        try
+        {
+            string[] args = ["--level", Level.ToString(CultureInfo.InvariantCulture), "--frames", (script.Frame + 5).ToString(CultureInfo.InvariantCulture), "--input", input, "--print-board", "--data-dir", _data];
+            GameRun run = GameProcess.Run(_display.Display, screenshot is null ? args : [.. args, "--screenshot", screenshot]);
+            return run.ExitCode == 0 ? run : throw new InvalidOperationException($"Fledge exited with {run.ExitCode}: {run.Error}");
+        }
+        finally
+        {
+            File.Delete(input);
+        }
+    }
+}
