@@ -90,6 +90,7 @@ public static class Program
             {
                 PrintBoard(output);
                 PrintTopScreen(output);
+                PrintNotice(output);
             }
 
             startup?.Print(output);
@@ -176,6 +177,15 @@ public static class Program
         foreach (Button button in screen.GetComponentsInChildren<Button>().Where(b => b.IsActiveAndEnabled && b.Interactable))
         {
             output.WriteLine(Rectangle($"button {button.SceneObject.Name}", WindowRect.Of((RectTransform)button.Transform)));
+        }
+    }
+
+    /// <summary>The host's notice, while one shows.</summary>
+    private static void PrintNotice(TextWriter output)
+    {
+        if (DesktopHost.Notice is { } notice)
+        {
+            output.WriteLine($"notice {notice}");
         }
     }
 

@@ -26,9 +26,9 @@ internal static class QuitPrompt
     private const string PanelArt = "Textures/UI/panel";
     private const string ButtonArt = "Textures/UI/button";
 
-    private const string QuestionKey = "HOST_QUITPROMPT_SHOW";
-    private const string StayKey = "HOST_QUITPROMPT_SHOW_1";
-    private const string LeaveKey = "HOST_QUITPROMPT_SHOW_2";
+    public const string QuestionKey = "HOST_QUITPROMPT_SHOW";
+    public const string StayKey = "HOST_QUITPROMPT_SHOW_1";
+    public const string LeaveKey = "HOST_QUITPROMPT_SHOW_2";
 
     private static readonly Color Backdrop = new(0.08f, 0.12f, 0.2f, 0.55f);
     private static readonly Color Ink = Color.FromHex("#2E4A6B");

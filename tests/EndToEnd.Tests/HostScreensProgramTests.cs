@@ -1,9 +1,10 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text.Json;
 
 namespace EndToEnd.Tests;
 
-/// <summary>The desktop host's own screens over the real program: the quit prompt the back key brings up.</summary>
+/// <summary>The desktop host's own screens over the real program: the quit prompt the back key brings up, and the notice after a share.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class HostScreensProgramTests : IDisposable
 {
@@ -56,6 +57,34 @@ public sealed class HostScreensProgramTests : IDisposable
         Assert.Equal("QuitPrompt", run.Screen);
     }
 
+    [Fact]
+    public void ShareOnTheWinDialogShowsTheHostsNoticeThatTheTextIsOnTheClipboard()
+    {
+        GameRun first = Run(new DragScript(Ready));
+        BoardModel board = BoardModel.Parse(first.Board);
+        DragScript script = new(Ready);
+        foreach ((char letter, int distance) in board.Solve()!)
+        {
+            script.Drag(first.Grab(board, letter), first.Grab(board, letter) + first.Offset(board, letter, distance), steps: 3 * Math.Abs(distance));
+            board = board.Slide(letter, distance)!;
+        }
+
+        script.Drag(first.Grab(board, 'A'), first.Grab(board, 'A') + first.Offset(board, 'A', 1), settleFrames: 90);
+        GameRun won = Run(script);
+        Assert.Equal("GameWinDialog", won.Screen);
+        Assert.DoesNotContain(won.Lines, l => l.StartsWith("notice ", StringComparison.Ordinal));
+
+        string shot = Path.Combine(_data, "share-notice.png");
+        GameRun shared = Run(script.Tap(won.ButtonCentre("Btn_Share"), settleFrames: 30), shot);
+
+        Assert.Equal("GameWinDialog", shared.Screen);
+        string notice = Assert.Single(shared.Lines, l => l.StartsWith("notice ", StringComparison.Ordinal))["notice ".Length..];
+        Assert.Contains(notice, NoticeTexts());
+        TestPng png = TestPng.Read(shot);
+        Assert.Equal((540, 960), (png.Width, png.Height));
+        Keep(shot);
+    }
+
     public void Dispose()
     {
         try
@@ -66,6 +95,12 @@ public sealed class HostScreensProgramTests : IDisposable
         {
         }
     }
+
+    /// <summary>The notice's line in each of the game's languages, as the shipped tables have it.</summary>
+    private static IEnumerable<string> NoticeTexts() =>
+        new[] { "ScriptText.json", "zh/ScriptText.json", "zht/ScriptText.json" }
+            .Select(table => JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", table)))!)
+            .Select(texts => texts["HOST_SHARENOTICE_SHOW"]);
 
     private static void Keep(string screenshot)
     {
