@@ -162,22 +162,25 @@ public sealed class PointerDispatcher
     private void Release(World world, Vector2 position)
     {
         PointerEventData press = _press!;
+        (SceneObject? down, SceneObject? click, SceneObject? drag) = (_downHandler, _clickHandler, _dragHandler);
+
+        // The press is over before its handlers hear of it: one that opens a modal screen has no press left to end.
+        _press = null;
+        _downHandler = _clickHandler = _dragHandler = null;
+
         press.Delta = position - _lastPosition;
         press.Position = position;
         press.CurrentTarget = Raycast(world, position);
-        Send<IPointerUpHandler>(_downHandler, h => h.OnPointerUp(press));
-        if (!press.Dragging && _clickHandler is not null && ReferenceEquals(FindHandler<IPointerClickHandler>(press.CurrentTarget), _clickHandler))
+        Send<IPointerUpHandler>(down, h => h.OnPointerUp(press));
+        if (!press.Dragging && click is not null && ReferenceEquals(FindHandler<IPointerClickHandler>(press.CurrentTarget), click))
         {
-            Send<IPointerClickHandler>(_clickHandler, h => h.OnPointerClick(press));
+            Send<IPointerClickHandler>(click, h => h.OnPointerClick(press));
         }
 
         if (press.Dragging)
         {
-            Send<IEndDragHandler>(_dragHandler, h => h.OnEndDrag(press));
+            Send<IEndDragHandler>(drag, h => h.OnEndDrag(press));
         }
-
-        _press = null;
-        _downHandler = _clickHandler = _dragHandler = null;
     }
 
     private static void Scroll(World world, Vector2 position, float delta)

@@ -103,6 +103,20 @@ public sealed class ModalScreenTests
     }
 
     [Fact]
+    public void AClickThatOpensAModalScreenIsHeardOnceToItsEnd()
+    {
+        using var host = new TestHost(1080, 1920);
+        Listener game = Target(Canvas.Create("Game").Transform);
+        game.Clicked = () => Modal("Prompt", 100, full: true);
+        host.Frames();
+
+        host.Pointer(540, 960, held: true);
+        host.Pointer(540, 960, held: false);
+
+        Assert.Equal(["down", "up", "click"], game.Events);
+    }
+
+    [Fact]
     public void WhileAModalScreenIsOpenThePointerMissesEverythingOutsideIt()
     {
         using var host = new TestHost(1080, 1920);
@@ -170,11 +184,17 @@ public sealed class ModalScreenTests
     {
         public List<string> Events { get; } = new();
 
+        public Action? Clicked { get; set; }
+
         public void OnPointerDown(PointerEventData eventData) => Events.Add("down");
 
         public void OnPointerUp(PointerEventData eventData) => Events.Add("up");
 
-        public void OnPointerClick(PointerEventData eventData) => Events.Add("click");
+        public void OnPointerClick(PointerEventData eventData)
+        {
+            Events.Add("click");
+            Clicked?.Invoke();
+        }
 
         public void OnBeginDrag(PointerEventData eventData) => Events.Add("begin");
 
