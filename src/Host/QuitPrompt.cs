@@ -10,7 +10,8 @@ namespace Fledge.Host;
 /// <summary>
 /// The host's question before the game closes: a small modal overlay over everything, which holds
 /// the pointer and the keys until the player chooses to stay or to leave. The back key, which
-/// asked the question, answers it with "stay".
+/// asked the question, answers it with "stay" (Escape, or Backspace as a remote's back reads on a
+/// desktop, as for the stand-in advert).
 /// </summary>
 internal static class QuitPrompt
 {
@@ -63,7 +64,7 @@ internal static class QuitPrompt
         AddButton(panel.Transform, LeaveButton, texts.T(LeaveKey), regular, panelArt, LeaveColor, LeaveColor, new Vector2(190f, -110f), Application.Quit);
         canvas.SceneObject.AddComponent<ModalScreen>().KeysRead = input =>
         {
-            if (input.KeysPressed.Contains(Key.Escape))
+            if (input.KeysPressed.Contains(Key.Escape) || input.KeysPressed.Contains(Key.Backspace))
             {
                 Stay();
             }

@@ -63,20 +63,22 @@ public sealed class QuitPromptTests : IDisposable
         Assert.False(_host.Engine.Host.QuitRequested);
     }
 
-    [Fact]
-    public void EscapeOnThePromptMeansStayAndTheGameNeverSeesThatKey()
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.Backspace)]
+    public void TheBackKeyOnThePromptMeansStayAndTheGameNeverSeesIt(Key back)
     {
         var game = new SceneObject("Game").AddComponent<BackKeyWatcher>();
         _host.Call(16);
         _host.Engine.Frames();
 
-        PressEscape();
+        Press(back);
 
         Assert.Empty(Prompts);
         Assert.False(_host.Engine.Host.QuitRequested);
         Assert.Equal(0, game.Presses);
 
-        PressEscape();
+        Press(Key.Escape);
         Assert.Equal(1, game.Presses);
     }
 
@@ -102,10 +104,10 @@ public sealed class QuitPromptTests : IDisposable
         Assert.Single(Prompts);
     }
 
-    private void PressEscape()
+    private void Press(Key key)
     {
-        _host.Engine.Platform.NextInput.KeysPressed.Add(Key.Escape);
-        _host.Engine.Platform.NextInput.KeysHeld.Add(Key.Escape);
+        _host.Engine.Platform.NextInput.KeysPressed.Add(key);
+        _host.Engine.Platform.NextInput.KeysHeld.Add(key);
         _host.Engine.Frames();
         _host.Engine.Frames();
     }
