@@ -109,6 +109,7 @@ public static class Program
             {
                 PrintBoard(output);
                 PrintTopScreen(output);
+                PrintNotice(output);
                 sounds.ForEach(path => output.WriteLine($"sound {path}"));
             }
 
@@ -195,9 +196,23 @@ public static class Program
         output.WriteLine($"state {manager.State}");
     }
 
-    /// <summary>The newest screen of the main stack and the buttons on it that can be pressed.</summary>
+    /// <summary>
+    /// The screen on top and the buttons on it that can be pressed: a modal screen of the host's
+    /// (the quit prompt, an advert) when one holds the input, else the newest screen of the main stack.
+    /// </summary>
     private static void PrintTopScreen(TextWriter output)
     {
+        if (EngineContext.Current.Modals.Top is { } modal)
+        {
+            output.WriteLine($"screen {modal.SceneObject.Name}");
+            foreach (Component button in modal.SceneObject.GetComponentsInChildren<IPointerClickHandler>().OfType<Component>().Where(b => b.IsActiveAndEnabled))
+            {
+                output.WriteLine(Rectangle($"button {button.SceneObject.Name}", WindowRect.Of((RectTransform)button.Transform)));
+            }
+
+            return;
+        }
+
         if (ModMenu.Ins?.Pages.FirstOrDefault()?.LastGroup?.Items.LastOrDefault()?.Instance is not { } screen || !SceneObject.IsAlive(screen))
         {
             output.WriteLine("screen none");
@@ -208,6 +223,15 @@ public static class Program
         foreach (Button button in screen.GetComponentsInChildren<Button>().Where(b => b.IsActiveAndEnabled && b.Interactable))
         {
             output.WriteLine(Rectangle($"button {button.SceneObject.Name}", WindowRect.Of((RectTransform)button.Transform)));
+        }
+    }
+
+    /// <summary>The host's notice, while one shows.</summary>
+    private static void PrintNotice(TextWriter output)
+    {
+        if (DesktopHost.Notice is { } notice)
+        {
+            output.WriteLine($"notice {notice}");
         }
     }
 

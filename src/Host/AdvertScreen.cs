@@ -79,6 +79,7 @@ internal static class AdvertScreen
         advert.Bird = bird.RectTransform;
         advert.Ended = ended;
         close.SceneObject.AddComponent<PromptButton>().Clicked = advert.Close;
+        canvas.SceneObject.AddComponent<ModalScreen>().KeysRead = advert.ReadKeys;
         advert.Begin();
         return advert;
     }

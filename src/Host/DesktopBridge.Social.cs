@@ -8,7 +8,10 @@ internal sealed partial class DesktopBridge
 {
     private const string Leaderboards = "Leaderboards are";
 
-    /// <summary>Puts the text and the address on the clipboard for the player to paste; a desktop clipboard takes no image, so the image is left out.</summary>
+    /// <summary>
+    /// Puts the text and the address on the clipboard for the player to paste, and says so in the
+    /// window; a desktop clipboard takes no image, so the image is left out.
+    /// </summary>
     public void Share(string text, string imagePath, string url)
     {
         string shared = string.Join(" ", new[] { text, url }.Where(part => !string.IsNullOrEmpty(part)));
@@ -19,6 +22,7 @@ internal sealed partial class DesktopBridge
 
         Clipboard.SetText(shared);
         Log.Info("[Host] The shared text is on the clipboard.");
+        ShareNotice.Show();
     }
 
     public void InitLeaderboard() => NotAvailable(Leaderboards);

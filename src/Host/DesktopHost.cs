@@ -19,6 +19,9 @@ public sealed class DesktopHost : IDisposable
 
     internal DesktopBridge Bridge => _bridge;
 
+    /// <summary>The line of the host's notice while one shows in the window (after a share), else null.</summary>
+    public static string? Notice => ShareNotice.Showing?.Line?.Value;
+
     /// <summary>Installs the host for the running engine; its files go under the engine's data folder.</summary>
     public static DesktopHost Install(DesktopHostOptions? options = null)
     {

@@ -2,13 +2,16 @@ using System.Numerics;
 using Engine;
 using Engine.Content;
 using Engine.Hosting;
+using Engine.Input;
 using Engine.Widgets;
 
 namespace Fledge.Host;
 
 /// <summary>
-/// The host's question before the game closes: a small overlay over everything, which holds the
-/// pointer until the player chooses to stay or to leave.
+/// The host's question before the game closes: a small modal overlay over everything, which holds
+/// the pointer and the keys until the player chooses to stay or to leave. The back key, which
+/// asked the question, answers it with "stay" (Escape, or Backspace as a remote's back reads on a
+/// desktop, as for the stand-in advert).
 /// </summary>
 internal static class QuitPrompt
 {
@@ -24,9 +27,9 @@ internal static class QuitPrompt
     private const string PanelArt = "Textures/UI/panel";
     private const string ButtonArt = "Textures/UI/button";
 
-    private const string QuestionKey = "HOST_QUITPROMPT_SHOW";
-    private const string StayKey = "HOST_QUITPROMPT_SHOW_1";
-    private const string LeaveKey = "HOST_QUITPROMPT_SHOW_2";
+    public const string QuestionKey = "HOST_QUITPROMPT_SHOW";
+    public const string StayKey = "HOST_QUITPROMPT_SHOW_1";
+    public const string LeaveKey = "HOST_QUITPROMPT_SHOW_2";
 
     private static readonly Color Backdrop = new(0.08f, 0.12f, 0.2f, 0.55f);
     private static readonly Color Ink = Color.FromHex("#2E4A6B");
@@ -56,8 +59,16 @@ internal static class QuitPrompt
         HostUi.AddText(panel.Transform, "Question", texts.T(QuestionKey), 64f, Ink, new Vector2(0f, 100f)).Font = bold;
 
         Sprite? buttonArt = HostUi.LoadArt(ButtonArt, HostUi.ArtBorder);
-        AddButton(panel.Transform, StayButton, texts.T(StayKey), regular, buttonArt, Color.White, PlainStay, new Vector2(-190f, -110f), () => world.Destroy(canvas.SceneObject));
+        void Stay() => world.Destroy(canvas.SceneObject);
+        AddButton(panel.Transform, StayButton, texts.T(StayKey), regular, buttonArt, Color.White, PlainStay, new Vector2(-190f, -110f), Stay);
         AddButton(panel.Transform, LeaveButton, texts.T(LeaveKey), regular, panelArt, LeaveColor, LeaveColor, new Vector2(190f, -110f), Application.Quit);
+        canvas.SceneObject.AddComponent<ModalScreen>().KeysRead = input =>
+        {
+            if (input.KeysPressed.Contains(Key.Escape) || input.KeysPressed.Contains(Key.Backspace))
+            {
+                Stay();
+            }
+        };
     }
 
     private static void AddButton(Transform parent, string name, string label, FontAsset? font, Sprite? art, Color tint, Color plain, Vector2 position, Action clicked)

@@ -8,8 +8,8 @@ namespace Fledge.Host;
 
 /// <summary>
 /// A full-screen stand-in advert while it plays: it counts real seconds, so a paused game does not
-/// hold it, and ends by itself once watched to the end. Until then it holds the keyboard: the back
-/// key closes it early, and no key reaches the game underneath.
+/// hold it, and ends by itself once watched to the end. Its screen is modal, so no key or press
+/// reaches the game underneath; the back key closes it early.
 /// </summary>
 internal sealed class StandInAdvert : Component
 {
@@ -52,10 +52,6 @@ internal sealed class StandInAdvert : Component
         Show();
     }
 
-    protected override void OnEnable() => EngineContext.Current.InputRead += HoldKeys;
-
-    protected override void OnDisable() => EngineContext.Current.InputRead -= HoldKeys;
-
     protected override void Update()
     {
         if (_ended)
@@ -97,16 +93,13 @@ internal sealed class StandInAdvert : Component
         }
     }
 
-    private void HoldKeys(InputFrame input)
+    /// <summary>The keys of the frame, which the advert's modal screen holds from the game.</summary>
+    internal void ReadKeys(InputFrame input)
     {
         if (input.KeysPressed.Contains(Key.Escape) || input.KeysPressed.Contains(Key.Backspace))
         {
             Close();
         }
-
-        input.KeysPressed.Clear();
-        input.KeysHeld.Clear();
-        input.WheelDelta = 0f;
     }
 
     private void End(bool watched)
@@ -126,7 +119,6 @@ internal sealed class StandInAdvert : Component
         }
 
         _ended = true;
-        EngineContext.Current.InputRead -= HoldKeys;
         Ended?.Invoke(watched);
         return true;
     }

@@ -163,6 +163,34 @@ internal sealed class DragScript
         return this;
     }
 
+    /// <summary>
+    /// Like <see cref="Drag"/>, with <paramref name="key"/> (a key name in capitals) pressed once
+    /// the first step has begun the drag, while the block is still short of half a cell.
+    /// </summary>
+    public DragScript DragPressingKey(Vector2 from, Vector2 to, string key, int steps = 6, int settleFrames = 30)
+    {
+        Line("down", from);
+        Line("move", Vector2.Lerp(from, to, 1f / steps));
+        Key(key, settleFrames: 1);
+        for (int i = 2; i <= steps; i++)
+        {
+            Line("move", Vector2.Lerp(from, to, i / (float)steps));
+        }
+
+        Line("move", to);
+        Line("up", to);
+        Frame += settleFrames;
+        return this;
+    }
+
+    /// <summary>Presses <paramref name="key"/> (a key name in capitals), then waits <paramref name="settleFrames"/> frames.</summary>
+    public DragScript Key(string key, int settleFrames = 30)
+    {
+        _lines.AppendLine(string.Create(CultureInfo.InvariantCulture, $"{Frame} key {key}"));
+        Frame += settleFrames;
+        return this;
+    }
+
     /// <summary>Presses and releases at <paramref name="at"/>, then waits <paramref name="settleFrames"/> frames.</summary>
     public DragScript Tap(Vector2 at, int settleFrames = 30)
     {

@@ -21,6 +21,10 @@ public sealed class AdvertTextTests : IDisposable
         StandInAdvert.CountdownKey,
         StandInAdvert.InterstitialCountdownKey,
         AdvertBanner.LineKey,
+        QuitPrompt.QuestionKey,
+        QuitPrompt.StayKey,
+        QuitPrompt.LeaveKey,
+        ShareNotice.LineKey,
     ];
 
     private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
@@ -82,7 +86,7 @@ public sealed class AdvertTextTests : IDisposable
     [InlineData("ScriptText.json")]
     [InlineData("zh/ScriptText.json")]
     [InlineData("zht/ScriptText.json")]
-    public void EveryTextTheAdvertsShowIsInEachTable(string table)
+    public void EveryTextTheHostShowsIsInEachTable(string table)
     {
         string path = RepositoryContent.File(table);
         Dictionary<string, string> texts = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path))!;

@@ -52,12 +52,8 @@ public sealed class EngineContext
 
     public InputFrame Input { get; } = new();
 
-    /// <summary>
-    /// Raised every frame once the devices are read, before anything else of the frame sees the
-    /// input: an overlay of the host that holds the screen (an advert over the game) takes the keys
-    /// it answers out of the frame here, so the game underneath never acts on them.
-    /// </summary>
-    public event Action<InputFrame>? InputRead;
+    /// <summary>The host's screens that hold the input above the game while they show.</summary>
+    public Widgets.ModalScreens Modals { get; } = new();
 
     /// <summary>
     /// Raised each time a source starts a clip, its own or a one-shot, whatever the device and the
@@ -113,18 +109,6 @@ public sealed class EngineContext
 
     /// <summary>The font resource a text draws with when it names none; null when the host names none.</summary>
     public string? DefaultFontPath { get; init; }
-
-    internal void RaiseInputRead()
-    {
-        try
-        {
-            InputRead?.Invoke(Input);
-        }
-        catch (Exception e)
-        {
-            Diagnostics.Log.Fault(e, "A handler of the frame's input failed");
-        }
-    }
 
     internal void RaiseSoundStarted(Audio.AudioClip clip)
     {

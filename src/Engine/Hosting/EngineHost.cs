@@ -7,7 +7,7 @@ using Engine.Widgets;
 namespace Engine.Hosting;
 
 /// <summary>
-/// Owns start-up and the frame loop over a backend. One frame: input (first seen by its overlay handlers), work posted from other threads, pointer events, creation
+/// Owns start-up and the frame loop over a backend. One frame: input (its keys first seen by the topmost modal screen), work posted from other threads, pointer events, creation
 /// of what started, per-frame hooks, per-frame tasks, tweens, after-frame hooks, end-of-frame destruction,
 /// feeding the audio device, drawing. The game never learns which backend it runs on.
 /// </summary>
@@ -38,6 +38,7 @@ public sealed class EngineHost : IDisposable
             Host = this,
         };
         EngineContext.Install(Context);
+        Context.Modals.Opened += _pointer.EndPressOutside;
 
         // Read once this engine is installed, so what the reading reports goes through this engine's log.
         Context.Preferences = new PreferenceStore(Path.Combine(options.DataDirectory, "preferences.json"));
@@ -65,7 +66,7 @@ public sealed class EngineHost : IDisposable
         _platform.PollInput(Context.Input);
         Context.FrameClock.BeginFrame();
         _options.InputScript?.Apply(Context.FrameClock.FrameCount, Context.Input);
-        Context.RaiseInputRead();
+        Context.Modals.HoldKeys(Context.Input);
         Context.ScreenSize = _platform.WindowSize;
         Context.MainThread.RunPending();
 

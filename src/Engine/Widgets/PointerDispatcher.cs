@@ -8,7 +8,8 @@ namespace Engine.Widgets;
 /// pointer; each event rises from that object to the nearest ancestor that handles it. A press
 /// becomes a drag once the pointer moved <see cref="DragThreshold"/> window pixels from where it went
 /// down; begin-drag and the first drag then arrive in the same frame, also when that is the
-/// frame the pointer comes up. Graphics outside a <see cref="RectMask"/> above them cannot be hit there.
+/// frame the pointer comes up. Graphics outside a <see cref="RectMask"/> above them cannot be hit
+/// there, and while a <see cref="ModalScreen"/> is open only the topmost one's graphics can be hit at all.
 /// </summary>
 public sealed class PointerDispatcher
 {
@@ -50,19 +51,49 @@ public sealed class PointerDispatcher
     }
 
     /// <summary>
+    /// Ends a press that began outside a modal screen which has just opened: its handlers are told
+    /// the pointer went up (and the drag ended) as at a release, with no click, and the pointer
+    /// reaches nothing more until it is released and pressed anew.
+    /// </summary>
+    public void EndPressOutside(ModalScreen screen)
+    {
+        ArgumentNullException.ThrowIfNull(screen);
+        if (_press is not { } press || press.PressTarget?.Transform.IsChildOf(screen.Transform) == true)
+        {
+            return;
+        }
+
+        press.Delta = Vector2.Zero;
+        Send<IPointerUpHandler>(_downHandler, h => h.OnPointerUp(press));
+        if (press.Dragging)
+        {
+            Send<IEndDragHandler>(_dragHandler, h => h.OnEndDrag(press));
+        }
+
+        _press = null;
+        _downHandler = _clickHandler = _dragHandler = null;
+    }
+
+    /// <summary>
     /// The topmost graphic's object under a window point, or null. Canvas groups can let the pointer
     /// through, and so does a widget their fade has brought to nothing: no one aims at a button
     /// they cannot see. A plain graphic faded to nothing still blocks, as an invisible cover that
-    /// holds off taps while it fades in is meant to.
+    /// holds off taps while it fades in is meant to. A modal screen lets nothing beneath it be hit.
     /// </summary>
     public static SceneObject? Raycast(World world, Vector2 screenPoint)
     {
         Vector2 worldPoint = ScreenToWorld(screenPoint);
+        Transform? modal = EngineContext.Current.Modals.Top?.Transform;
         List<DrawnGraphic> graphics = CanvasTraversal.Graphics(world);
         for (int i = graphics.Count - 1; i >= 0; i--)
         {
             DrawnGraphic drawn = graphics[i];
             Graphic graphic = drawn.Graphic;
+            if (modal is not null && !graphic.Transform.IsChildOf(modal))
+            {
+                continue;
+            }
+
             if (drawn.BlocksRaycasts
                 && graphic.RaycastTarget
                 && graphic.RectTransform.ContainsWorldPoint(worldPoint)
@@ -127,7 +158,7 @@ public sealed class PointerDispatcher
                 return;
             }
 
-            BeginDrag(world, press);
+            BeginDrag(world, press, _dragHandler);
             return;
         }
 
@@ -141,38 +172,41 @@ public sealed class PointerDispatcher
     private void Release(World world, Vector2 position)
     {
         PointerEventData press = _press!;
+        (SceneObject? down, SceneObject? click, SceneObject? drag) = (_downHandler, _clickHandler, _dragHandler);
+
+        // The press is over before its handlers hear of it: one that opens a modal screen has no press left to end.
+        _press = null;
+        _downHandler = _clickHandler = _dragHandler = null;
+
         press.Delta = position - _lastPosition;
         press.Position = position;
 
         // A flick can go down and come up far away between two frames with no motion seen in
         // between; it is a drag all the same, and not a click.
-        if (!press.Dragging && _dragHandler is not null && Vector2.Distance(position, press.PressPosition) >= DragThreshold)
+        if (!press.Dragging && drag is not null && Vector2.Distance(position, press.PressPosition) >= DragThreshold)
         {
-            BeginDrag(world, press);
+            BeginDrag(world, press, drag);
         }
 
         press.CurrentTarget = Raycast(world, position);
-        Send<IPointerUpHandler>(_downHandler, h => h.OnPointerUp(press));
-        if (!press.Dragging && _clickHandler is not null && ReferenceEquals(FindHandler<IPointerClickHandler>(press.CurrentTarget), _clickHandler))
+        Send<IPointerUpHandler>(down, h => h.OnPointerUp(press));
+        if (!press.Dragging && click is not null && ReferenceEquals(FindHandler<IPointerClickHandler>(press.CurrentTarget), click))
         {
-            Send<IPointerClickHandler>(_clickHandler, h => h.OnPointerClick(press));
+            Send<IPointerClickHandler>(click, h => h.OnPointerClick(press));
         }
 
         if (press.Dragging)
         {
-            Send<IEndDragHandler>(_dragHandler, h => h.OnEndDrag(press));
+            Send<IEndDragHandler>(drag, h => h.OnEndDrag(press));
         }
-
-        _press = null;
-        _downHandler = _clickHandler = _dragHandler = null;
     }
 
-    private void BeginDrag(World world, PointerEventData press)
+    private static void BeginDrag(World world, PointerEventData press, SceneObject? handler)
     {
         press.Dragging = true;
         press.CurrentTarget = Raycast(world, press.Position);
-        Send<IBeginDragHandler>(_dragHandler, h => h.OnBeginDrag(press));
-        Send<IDragHandler>(_dragHandler, h => h.OnDrag(press));
+        Send<IBeginDragHandler>(handler, h => h.OnBeginDrag(press));
+        Send<IDragHandler>(handler, h => h.OnDrag(press));
     }
 
     private static void Scroll(World world, Vector2 position, float delta)

@@ -1,0 +1,71 @@
+using Engine.Diagnostics;
+using Engine.Input;
+
+namespace Engine.Widgets;
+
+/// <summary>
+/// The modal screens that are open. The topmost is the one drawn above the others: by its root
+/// canvas's sorting layer and sort order, and among equals the one opened last.
+/// </summary>
+public sealed class ModalScreens
+{
+    private readonly List<ModalScreen> _open = new();
+
+    /// <summary>Raised with a screen that has just opened, so a press in progress outside it can end at once.</summary>
+    internal event Action<ModalScreen>? Opened;
+
+    /// <summary>The modal screen that holds the input, or null when the game has it.</summary>
+    public ModalScreen? Top
+    {
+        get
+        {
+            ModalScreen? top = null;
+            foreach (ModalScreen screen in _open)
+            {
+                if (top is null || Order(screen).CompareTo(Order(top)) >= 0)
+                {
+                    top = screen;
+                }
+            }
+
+            return top;
+        }
+    }
+
+    internal void Open(ModalScreen screen)
+    {
+        if (_open.Contains(screen))
+        {
+            return;
+        }
+
+        _open.Add(screen);
+        Opened?.Invoke(screen);
+    }
+
+    internal void Close(ModalScreen screen) => _open.Remove(screen);
+
+    /// <summary>Hands the frame's keys to the topmost screen and takes them out of the frame; without one the frame is left alone.</summary>
+    internal void HoldKeys(InputFrame input)
+    {
+        if (Top is not { } top)
+        {
+            return;
+        }
+
+        try
+        {
+            top.KeysRead?.Invoke(input);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"The keys of the modal screen '{top.SceneObject.Path}' failed");
+        }
+
+        input.KeysPressed.Clear();
+        input.KeysHeld.Clear();
+    }
+
+    private static (int Layer, int Order) Order(ModalScreen screen) =>
+        screen.Transform.Root.SceneObject.GetComponent<Canvas>() is { } canvas ? (canvas.SortingLayer, canvas.SortOrder) : (0, 0);
+}

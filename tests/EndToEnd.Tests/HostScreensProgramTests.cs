@@ -1,0 +1,139 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+
+namespace EndToEnd.Tests;
+
+/// <summary>The desktop host's own screens over the real program: the quit prompt the back key brings up, and the notice after a share.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class HostScreensProgramTests : IDisposable
+{
+    private const int Level = 2;
+
+    // By this frame "--level" has the board open and ready for a drag.
+    private const int Ready = HomeBoard.Frame + 20;
+
+    private readonly XvfbSession _display;
+    private readonly string _data = Directory.CreateTempSubdirectory("fledge-e2e-").FullName;
+
+    public HostScreensProgramTests(XvfbSession display)
+    {
+        _display = display;
+    }
+
+    [Fact]
+    public void EscapeAsksWhetherToLeaveAndEscapeAgainStaysInTheGame()
+    {
+        string shot = Path.Combine(_data, "quit-prompt.png");
+        GameRun asked = Run(new DragScript(Ready).Key("ESCAPE"), shot);
+
+        Assert.Equal("QuitPrompt", asked.Screen);
+        Assert.All(new[] { "Stay", "Leave" }, name => Assert.Single(asked.Buttons(name), b => b.Width > 100f && b.Height > 40f));
+        Assert.Equal("Playing", asked.State);
+        TestPng png = TestPng.Read(shot);
+        Assert.Equal((540, 960), (png.Width, png.Height));
+        Keep(shot);
+
+        GameRun stayed = Run(new DragScript(Ready).Key("ESCAPE").Key("ESCAPE"));
+
+        Assert.Equal("GameBoard", stayed.Screen);
+        Assert.Equal("Playing", stayed.State);
+        Assert.Equal(LevelList.Board(Level), stayed.Board);
+    }
+
+    [Fact]
+    public void ADragWithEscapeInTheMiddleLeavesTheBlockWhereItWasWhileThePromptShows()
+    {
+        GameRun first = Run(new DragScript(Ready));
+        BoardModel board = BoardModel.Parse(first.Board);
+        (char letter, int distance) = board.Letters
+            .SelectMany(l => new[] { 2, -2 }.Select(d => (Letter: l, Distance: d)))
+            .First(s => board.Slide(s.Letter, s.Distance) is not null);
+        Vector2 from = first.Grab(board, letter);
+
+        GameRun run = Run(new DragScript(Ready).DragPressingKey(from, from + first.Offset(board, letter, distance), "ESCAPE"));
+
+        Assert.Equal(board.Cells, run.Board);
+        Assert.Equal("QuitPrompt", run.Screen);
+    }
+
+    [Fact]
+    public void ShareOnTheWinDialogShowsTheHostsNoticeThatTheTextIsOnTheClipboard()
+    {
+        GameRun first = Run(new DragScript(Ready));
+        BoardModel board = BoardModel.Parse(first.Board);
+        DragScript script = new(Ready);
+        foreach ((char letter, int distance) in board.Solve()!)
+        {
+            script.Drag(first.Grab(board, letter), first.Grab(board, letter) + first.Offset(board, letter, distance), steps: 3 * Math.Abs(distance));
+            board = board.Slide(letter, distance)!;
+        }
+
+        script.Drag(first.Grab(board, 'A'), first.Grab(board, 'A') + first.Offset(board, 'A', 1), settleFrames: 90);
+        GameRun won = Run(script);
+        Assert.Equal("GameWinDialog", won.Screen);
+        Assert.DoesNotContain(won.Lines, l => l.StartsWith("notice ", StringComparison.Ordinal));
+
+        string shot = Path.Combine(_data, "share-notice.png");
+        GameRun shared = Run(script.Tap(won.ButtonCentre("Btn_Share"), settleFrames: 30), shot);
+
+        Assert.Equal("GameWinDialog", shared.Screen);
+        string notice = Assert.Single(shared.Lines, l => l.StartsWith("notice ", StringComparison.Ordinal))["notice ".Length..];
+        Assert.Contains(notice, NoticeTexts());
+        TestPng png = TestPng.Read(shot);
+        Assert.Equal((540, 960), (png.Width, png.Height));
+        Keep(shot);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_data, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    /// <summary>The notice's line in each of the game's languages, as the shipped tables have it.</summary>
+    private static IEnumerable<string> NoticeTexts() =>
+        new[] { "ScriptText.json", "zh/ScriptText.json", "zht/ScriptText.json" }
+            .Select(table => JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", table)))!)
+            .Select(texts => texts["HOST_SHARENOTICE_SHOW"]);
+
+    private static void Keep(string screenshot)
+    {
+        string artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
+        Directory.CreateDirectory(artefacts);
+        File.Copy(screenshot, Path.Combine(artefacts, Path.GetFileName(screenshot)), overwrite: true);
+    }
+
+    /// <summary>Opens the level from a fresh start, plays the script and ends a few frames after its last step.</summary>
+    private GameRun Run(DragScript script, string? screenshot = null)
+    {
+        foreach (string entry in Directory.EnumerateFileSystemEntries(_data).Where(e => !e.EndsWith(".png", StringComparison.Ordinal)))
+        {
+            if (Directory.Exists(entry))
+            {
+                Directory.Delete(entry, recursive: true);
+            }
+            else
+            {
+                File.Delete(entry);
+            }
+        }
+
+        string input = script.Write();
+        try
+        {
+            string[] args = ["--level", Level.ToString(CultureInfo.InvariantCulture), "--frames", (script.Frame + 5).ToString(CultureInfo.InvariantCulture), "--input", input, "--print-board", "--data-dir", _data];
+            GameRun run = GameProcess.Run(_display.Display, screenshot is null ? args : [.. args, "--screenshot", screenshot]);
+            return run.ExitCode == 0 ? run : throw new InvalidOperationException($"Fledge exited with {run.ExitCode}: {run.Error}");
+        }
+        finally
+        {
+            File.Delete(input);
+        }
+    }
+}
