@@ -6,7 +6,7 @@ namespace EndToEnd.Tests;
 
 /// <summary>The desktop host's own screens over the real program: the quit prompt the back key brings up, and the notice after a share.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class HostScreensProgramTests : IDisposable
+public sealed class HostScreensProgramTests : WindowTest
 {
     private const int Level = 2;
 
@@ -14,9 +14,9 @@ public sealed class HostScreensProgramTests : IDisposable
     private const int Ready = HomeBoard.Frame + 20;
 
     private readonly XvfbSession _display;
-    private readonly string _data = Directory.CreateTempSubdirectory("fledge-e2e-").FullName;
 
     public HostScreensProgramTests(XvfbSession display)
+        : base("host-screens")
     {
         _display = display;
     }
@@ -24,7 +24,7 @@ public sealed class HostScreensProgramTests : IDisposable
     [Fact]
     public void EscapeAsksWhetherToLeaveAndEscapeAgainStaysInTheGame()
     {
-        string shot = Path.Combine(_data, "quit-prompt.png");
+        string shot = Path.Combine(Data, "quit-prompt.png");
         GameRun asked = Run(new DragScript(Ready).Key("ESCAPE"), shot);
 
         Assert.Equal("QuitPrompt", asked.Screen);
@@ -74,7 +74,7 @@ public sealed class HostScreensProgramTests : IDisposable
         Assert.Equal("GameWinDialog", won.Screen);
         Assert.DoesNotContain(won.Lines, l => l.StartsWith("notice ", StringComparison.Ordinal));
 
-        string shot = Path.Combine(_data, "share-notice.png");
+        string shot = Path.Combine(Data, "share-notice.png");
         GameRun shared = Run(script.Tap(won.ButtonCentre("Btn_Share"), settleFrames: 30), shot);
 
         Assert.Equal("GameWinDialog", shared.Screen);
@@ -83,17 +83,6 @@ public sealed class HostScreensProgramTests : IDisposable
         TestPng png = TestPng.Read(shot);
         Assert.Equal((540, 960), (png.Width, png.Height));
         Keep(shot);
-    }
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_data, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
     }
 
     /// <summary>The notice's line in each of the game's languages, as the shipped tables have it.</summary>
@@ -112,7 +101,7 @@ public sealed class HostScreensProgramTests : IDisposable
     /// <summary>Opens the level from a fresh start, plays the script and ends a few frames after its last step.</summary>
     private GameRun Run(DragScript script, string? screenshot = null)
     {
-        foreach (string entry in Directory.EnumerateFileSystemEntries(_data).Where(e => !e.EndsWith(".png", StringComparison.Ordinal)))
+        foreach (string entry in Directory.EnumerateFileSystemEntries(Data).Where(e => !e.EndsWith(".png", StringComparison.Ordinal)))
         {
             if (Directory.Exists(entry))
             {
@@ -127,7 +116,7 @@ public sealed class HostScreensProgramTests : IDisposable
         string input = script.Write();
         try
         {
-            string[] args = ["--level", Level.ToString(CultureInfo.InvariantCulture), "--frames", (script.Frame + 5).ToString(CultureInfo.InvariantCulture), "--input", input, "--print-board", "--data-dir", _data];
+            string[] args = ["--level", Level.ToString(CultureInfo.InvariantCulture), "--frames", (script.Frame + 5).ToString(CultureInfo.InvariantCulture), "--input", input, "--print-board", "--data-dir", Data];
             GameRun run = GameProcess.Run(_display.Display, screenshot is null ? args : [.. args, "--screenshot", screenshot]);
             return run.ExitCode == 0 ? run : throw new InvalidOperationException($"Fledge exited with {run.ExitCode}: {run.Error}");
         }

@@ -59,7 +59,7 @@ public sealed class ModalScreens
         }
         catch (Exception e)
         {
-            Log.Exception(e, $"The keys of the modal screen '{top.SceneObject.Path}' failed");
+            Log.Fault(e, $"The keys of the modal screen '{top.SceneObject.Path}' failed");
         }
 
         input.KeysPressed.Clear();

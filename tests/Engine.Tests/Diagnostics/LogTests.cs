@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine.Diagnostics;
+using Engine.Widgets;
 
 namespace Engine.Tests.Diagnostics;
 
@@ -24,7 +25,7 @@ public sealed class LogTests
     [InlineData("hook", "Update of")]
     [InlineData("task", "Task of")]
     [InlineData("posted", "Work posted to the main thread failed")]
-    [InlineData("input", "A handler of the frame's input failed")]
+    [InlineData("modal keys", "The keys of the modal screen")]
     public void AFailureTheEngineReportsIsWrittenWhileTheSwitchIsOff(string failing, string report)
     {
         using var host = new TestHost();
@@ -66,8 +67,8 @@ public sealed class LogTests
             case "posted":
                 host.Host.Context.MainThread.Post(() => throw new InvalidOperationException("boom"));
                 break;
-            case "input":
-                host.Host.Context.InputRead += _ => throw new InvalidOperationException("boom");
+            case "modal keys":
+                Canvas.Create("Prompt", 100).SceneObject.AddComponent<ModalScreen>().KeysRead = _ => throw new InvalidOperationException("boom");
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(failing), failing, "No such failure.");
