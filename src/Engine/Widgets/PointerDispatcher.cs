@@ -64,6 +64,7 @@ public sealed class PointerDispatcher
         }
 
         press.Delta = Vector2.Zero;
+        press.Cancelled = true;
         Send<IPointerUpHandler>(_downHandler, h => h.OnPointerUp(press));
         if (press.Dragging)
         {

@@ -22,6 +22,12 @@ public sealed class PointerEventData
     /// <summary>A drag began for this press.</summary>
     public bool Dragging { get; internal set; }
 
+    /// <summary>
+    /// The press was taken away (a modal screen opened over it) rather than released: where the
+    /// pointer was last seen is not where the player let go.
+    /// </summary>
+    public bool Cancelled { get; internal set; }
+
     /// <summary>Set by a handler that consumed the event.</summary>
     public bool Used { get; set; }
 }

@@ -178,12 +178,13 @@ public class BoxBase : Component, IBeginDragHandler, IDragHandler, IEndDragHandl
 
     /// <summary>
     /// A block that has not yet caught up with a quick pointer keeps going after the release, so a
-    /// flick ends where the pointer's whole travel says, however few frames it took.
+    /// flick ends where the pointer's whole travel says, however few frames it took. A drag taken
+    /// away by a screen opened over the board ends where the block stands.
     /// </summary>
     public virtual void OnEndDrag(PointerEventData eventData)
     {
         GameManager? manager = GameManager.Ins;
-        if (!dragging || manager == null)
+        if (!dragging || manager == null || eventData.Cancelled)
         {
             EndDrag();
             return;

@@ -77,9 +77,23 @@ public sealed class ModalScreenTests
 
         Modal("Prompt", 100, full: true);
 
-        Assert.Equal(["down", "begin", "drag", "up", "end"], game.Events);
+        Assert.Equal(["down", "begin", "drag", "up", "end cancelled"], game.Events);
         host.Pointer(700, 960, held: true);
         host.Pointer(700, 960, held: false);
+        Assert.Equal(["down", "begin", "drag", "up", "end cancelled"], game.Events);
+    }
+
+    [Fact]
+    public void ADragLetGoWithNoModalScreenIsNotCancelled()
+    {
+        using var host = new TestHost(1080, 1920);
+        Listener game = Target(Canvas.Create("Game").Transform);
+        host.Frames();
+
+        host.Pointer(540, 960, held: true);
+        host.Pointer(600, 960, held: true);
+        host.Pointer(600, 960, held: false);
+
         Assert.Equal(["down", "begin", "drag", "up", "end"], game.Events);
     }
 
@@ -200,6 +214,6 @@ public sealed class ModalScreenTests
 
         public void OnDrag(PointerEventData eventData) => Events.Add("drag");
 
-        public void OnEndDrag(PointerEventData eventData) => Events.Add("end");
+        public void OnEndDrag(PointerEventData eventData) => Events.Add(eventData.Cancelled ? "end cancelled" : "end");
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Widgets;
 using Game.Tests.Support;
 
 namespace Game.Tests.Puzzle;
@@ -88,6 +89,23 @@ public sealed class BoardMovementTests
 
         Assert.Equal(cellsReached, string.Join(' ', reached));
         Assert.False(block.dragging);
+    }
+
+    [Fact]
+    public void ADragTakenAwayByAModalScreenEndsWhereTheBlockStandsWithoutCatchingUp()
+    {
+        using var board = new BoardFixture(Open);
+        BoxBase b = board.Boxes['B'];
+        board.Press(BoardFixture.Screen(1f, 0.5f));
+        board.MoveTo(BoardFixture.Screen(4.1f, 0.5f));
+        Assert.Equal(1, b.minNode.X);
+
+        Canvas.Create("Prompt", 100).SceneObject.AddComponent<ModalScreen>();
+        board.Frames(60);
+
+        Assert.Equal(1, b.minNode.X);
+        Assert.False(b.dragging);
+        Assert.Equal(1, board.CellPosition('B').X, 1);
     }
 
     [Theory]
