@@ -14,7 +14,14 @@ internal static class DirectoryFlush
     private const int OpenCloseOnExec = 0x80000;
     private const int InvalidArgument = 22;
 
-    /// <summary>Flushes <paramref name="directory"/>; elsewhere than on Linux the file system keeps its own order and this does nothing.</summary>
+    // glibc's own file name: plain "libc" resolves only where the C library's development files are installed.
+    private const string CLibrary = "libc.so.6";
+
+    /// <summary>
+    /// Flushes <paramref name="directory"/>. Elsewhere than on Linux the file system keeps its own
+    /// order, and a C library of another name cannot be reached: then this does nothing, as the
+    /// file itself is on disk already and only the rename's durability is at stake.
+    /// </summary>
     public static void Flush(string directory)
     {
         if (!OperatingSystem.IsLinux())
@@ -22,6 +29,17 @@ internal static class DirectoryFlush
             return;
         }
 
+        try
+        {
+            FlushOnLinux(directory);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+        }
+    }
+
+    private static void FlushOnLinux(string directory)
+    {
         int handle = Open(directory, OpenReadOnly | OpenCloseOnExec);
         if (handle < 0)
         {
@@ -42,12 +60,12 @@ internal static class DirectoryFlush
         }
     }
 
-    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    [DllImport(CLibrary, EntryPoint = "open", SetLastError = true)]
     private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
 
-    [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    [DllImport(CLibrary, EntryPoint = "fsync", SetLastError = true)]
     private static extern int Sync(int handle);
 
-    [DllImport("libc", EntryPoint = "close", SetLastError = true)]
+    [DllImport(CLibrary, EntryPoint = "close", SetLastError = true)]
     private static extern int Close(int handle);
 }
