@@ -11,7 +11,8 @@ namespace Engine.Particles;
 /// sideways sway, a spin and a tumble that narrows the quad as if it turned in the air, fading in
 /// and out over its life. Particles live in the emitter's local units, so they follow its transform
 /// and its scale. Ranges are given as [min, max]. It draws on its canvas in hierarchy order, like
-/// an image, and never catches the pointer.
+/// an image, and never catches the pointer. While its object is inactive the particles hold still
+/// and show nothing; they go on from where they were when it is active again.
 /// </summary>
 public sealed class ParticleSystem : Graphic
 {
@@ -20,6 +21,9 @@ public sealed class ParticleSystem : Graphic
 
     // A prewarm steps the simulation at this rate, close enough to a frame for the motion to match.
     private const float PrewarmStep = 1f / 30f;
+
+    // However long a template lets its particles live, a prewarm never holds the frame for longer than this much simulated time.
+    private const float MaxPrewarmSeconds = 60f;
 
     private Particle[] _particles = Array.Empty<Particle>();
     private int _count;
@@ -44,8 +48,8 @@ public sealed class ParticleSystem : Graphic
     public bool PlayOnAwake { get; set; } = true;
 
     /// <summary>
-    /// Each start from empty runs one longest lifetime at once, so the particles fill their space
-    /// from the first frame instead of trickling in from the emitter.
+    /// Each start from empty runs one longest lifetime (at most a minute) at once, so the particles
+    /// fill their space from the first frame instead of trickling in from the emitter.
     /// </summary>
     public bool Prewarm { get; set; }
 
@@ -144,7 +148,8 @@ public sealed class ParticleSystem : Graphic
         _emissionDebt = 0;
         if (Prewarm && _count == 0)
         {
-            for (float simulated = 0f; simulated < _lifetime.Y; simulated += PrewarmStep)
+            float span = MathF.Min(_lifetime.Y, MaxPrewarmSeconds);
+            for (float simulated = 0f; simulated < span; simulated += PrewarmStep)
             {
                 Step(PrewarmStep);
             }

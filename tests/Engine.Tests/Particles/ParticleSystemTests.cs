@@ -25,7 +25,7 @@ public sealed class ParticleSystemTests
     public void BirthsFollowTheRateOnTheClockUpToTheBound(float rate, int max, int frames, int expected)
     {
         using var host = Host();
-        ParticleSystem emitter = Emitter(host, e =>
+        ParticleSystem emitter = Emitter(e =>
         {
             e.EmissionRate = rate;
             e.MaxParticles = max;
@@ -40,7 +40,7 @@ public sealed class ParticleSystemTests
     public void AFullEmitterDropsItsBirthsInsteadOfBurstingWhenRoomFreesUp()
     {
         using var host = Host();
-        ParticleSystem emitter = Emitter(host, e =>
+        ParticleSystem emitter = Emitter(e =>
         {
             e.EmissionRate = 8f;
             e.MaxParticles = 2;
@@ -58,7 +58,7 @@ public sealed class ParticleSystemTests
     public void TheScaledClockDrivesBirthsAndAgeing()
     {
         using var host = Host();
-        ParticleSystem emitter = Emitter(host, e => e.EmissionRate = 8f);
+        ParticleSystem emitter = Emitter(e => e.EmissionRate = 8f);
         Time.TimeScale = 0.5f;
         host.Frames(8);
         Assert.Equal(4, emitter.ParticleCount);
@@ -72,7 +72,7 @@ public sealed class ParticleSystemTests
     public void AParticleEndsWhenItsLifetimeIsOver()
     {
         using var host = Host();
-        ParticleSystem emitter = Emitter(host, e =>
+        ParticleSystem emitter = Emitter(e =>
         {
             e.EmissionRate = 8f;
             e.Lifetime = new Vector2(1f, 1f);
@@ -88,7 +88,7 @@ public sealed class ParticleSystemTests
     public void StopEndsBirthsAndLetsTheLiveParticlesFinishWhilePlayStartsThemAgain()
     {
         using var host = Host();
-        ParticleSystem emitter = Emitter(host, e =>
+        ParticleSystem emitter = Emitter(e =>
         {
             e.EmissionRate = 8f;
             e.Lifetime = new Vector2(1f, 1f);
@@ -113,7 +113,7 @@ public sealed class ParticleSystemTests
     public void ClearRemovesTheLiveParticlesAtOnceAndEmittingGoesOn()
     {
         using var host = Host();
-        ParticleSystem emitter = Emitter(host, e => e.EmissionRate = 8f);
+        ParticleSystem emitter = Emitter(e => e.EmissionRate = 8f);
         host.Frames(5);
 
         emitter.Clear();
@@ -129,7 +129,7 @@ public sealed class ParticleSystemTests
         using var host = Host();
         host.WriteContent("Petals/a.png", TestPng.Make(20, 10));
         host.WriteContent("Petals/b.png", TestPng.Make(20, 10));
-        ParticleSystem emitter = Emitter(host, e =>
+        ParticleSystem emitter = Emitter(e =>
         {
             e.EmissionRate = 8f;
             e.Texture = Resources.Load<Texture2D>("Petals/a");
@@ -148,7 +148,7 @@ public sealed class ParticleSystemTests
     {
         using var host = Host(540, 960);
         host.WriteContent("Petals/a.png", TestPng.Make(20, 10));
-        ParticleSystem emitter = Emitter(host, e =>
+        ParticleSystem emitter = Emitter(e =>
         {
             e.EmissionRate = 8f;
             e.MaxParticles = 1;
@@ -174,7 +174,7 @@ public sealed class ParticleSystemTests
     public void ParticlesFadeInAndOutOverTheirLife()
     {
         using var host = Host();
-        ParticleSystem emitter = Emitter(host, e =>
+        ParticleSystem emitter = Emitter(e =>
         {
             e.EmissionRate = 8f;
             e.MaxParticles = 1;
@@ -199,7 +199,7 @@ public sealed class ParticleSystemTests
     public void AParticleOutsideTheWindowIsNotDrawn()
     {
         using var host = Host();
-        ParticleSystem emitter = Emitter(host, e => e.EmissionRate = 8f);
+        ParticleSystem emitter = Emitter(e => e.EmissionRate = 8f);
         emitter.Transform.LocalPosition = new Vector3(0f, 1100f, 0f);
 
         host.Frames(2);
@@ -214,7 +214,7 @@ public sealed class ParticleSystemTests
         List<DrawCall> Run()
         {
             using var host = Host();
-            Emitter(host, e =>
+            Emitter(e =>
             {
                 e.EmissionRate = 8f;
                 e.VelocitySpread = new Vector2(50f, 50f);
@@ -230,18 +230,21 @@ public sealed class ParticleSystemTests
         Assert.Equal(first, Run());
     }
 
-    [Fact]
-    public void APrewarmedEmitterStartsWithItsSpaceFilled()
+    [Theory]
+    [InlineData(2f, 15, 16)]
+    [InlineData(1000f, 479, 480)]
+    public void APrewarmedEmitterStartsWithOneLifetimeOfParticlesButNeverSimulatesMoreThanAMinute(float lifetime, int least, int most)
     {
         using var host = Host();
-        ParticleSystem emitter = Emitter(host, e =>
+        ParticleSystem emitter = Emitter(e =>
         {
             e.EmissionRate = 8f;
-            e.Lifetime = new Vector2(2f, 2f);
+            e.MaxParticles = ParticleSystem.MaxParticlesLimit;
+            e.Lifetime = new Vector2(lifetime, lifetime);
             e.Prewarm = true;
         });
 
-        Assert.InRange(emitter.ParticleCount, 15, 16);
+        Assert.InRange(emitter.ParticleCount, least, most);
     }
 
     [Fact]
@@ -290,9 +293,8 @@ public sealed class ParticleSystemTests
     }
 
     /// <summary>An emitter at the canvas centre with long-lived particles, configured before it wakes and plays.</summary>
-    private static ParticleSystem Emitter(TestHost host, Action<ParticleSystem> configure)
+    private static ParticleSystem Emitter(Action<ParticleSystem> configure)
     {
-        _ = host;
         Canvas canvas = Canvas.Create();
         RectTransform rect = Ui.Rect(canvas.Transform, "emitter", Vector2.Zero);
         rect.SceneObject.SetActive(false);

@@ -27,6 +27,7 @@ internal static class FrameBench
         new("in-level board", "board", BoardBenchScene.Build),
         new("200-cell grid scrolling", "grid", GridBenchScene.Build),
         new("level map scrolling", "map", MapBenchScene.Build),
+        new("home board", "home", PetalBenchScene.BuildHome),
         new("petals over the home board", "petals", PetalBenchScene.Build),
     };
 
