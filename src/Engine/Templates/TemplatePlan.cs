@@ -98,7 +98,7 @@ internal sealed class TemplatePlan
                 (MemberInfo member, Type memberType) = FindMember(component.Type, name)
                     ?? throw new TemplateException(Source, at, $"{component.Type.FullName} has no field or settable property '{name}'.");
                 var converter = new ValueConverter(Source, at, _resolveResource, CheckReference);
-                component.Fields.Add(new FieldPlan(member, converter.Convert(value, memberType)));
+                component.Fields.Add(new FieldPlan(member, converter.Convert(value, memberType), at));
             }
         }
 
@@ -202,25 +202,36 @@ internal sealed class ComponentPlan
 
 internal sealed class FieldPlan
 {
-    public FieldPlan(MemberInfo member, ValuePlan value)
+    public FieldPlan(MemberInfo member, ValuePlan value, string location)
     {
         Member = member;
         Value = value;
+        Location = location;
     }
 
     public MemberInfo Member { get; }
 
     public ValuePlan Value { get; }
 
+    /// <summary>Where the value stands in the template, for the error when the component refuses it.</summary>
+    public string Location { get; }
+
     public void Assign(Component component, object? value)
     {
         if (Member is FieldInfo field)
         {
             field.SetValue(component, value);
+            return;
         }
-        else
+
+        try
         {
             ((PropertyInfo)Member).SetValue(component, value);
+        }
+        catch (TargetInvocationException e) when (e.InnerException is ArgumentException refused)
+        {
+            // A property that checks its value says why; the reflection wrapper around it says nothing.
+            throw new InvalidOperationException($"{Location}: {refused.Message}", refused);
         }
     }
 }

@@ -27,6 +27,8 @@ internal static class FrameBench
         new("in-level board", "board", BoardBenchScene.Build),
         new("200-cell grid scrolling", "grid", GridBenchScene.Build),
         new("level map scrolling", "map", MapBenchScene.Build),
+        new("home board", "home", PetalBenchScene.BuildHome),
+        new("petals over the home board", "petals", PetalBenchScene.Build),
     };
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
