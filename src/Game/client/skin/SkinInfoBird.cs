@@ -36,8 +36,9 @@ public sealed class SkinInfoBird : SkinInfoBase
 
     /// <summary>
     /// Wears this bird, owned or not, until the trial ends. The bird in use is remembered so the
-    /// end of the trial can put it back; none stays stored as in use meanwhile, so a trial bird is
-    /// never mistaken for an owned one after a restart.
+    /// end of the trial can put it back, and is no longer stored as in use, so that it does not
+    /// stand in front of the trial bird; a run closed during a trial therefore starts with the
+    /// default bird.
     /// </summary>
     public void FakeUse()
     {
