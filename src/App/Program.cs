@@ -13,6 +13,7 @@ using Engine.Widgets;
 using Fledge.Host;
 using Game;
 using GameClient;
+using GameClient.Skin;
 using UI;
 
 namespace Fledge.App;
@@ -194,6 +195,23 @@ public static class Program
         output.WriteLine(Rectangle("board-rect", WindowRect.Of(mapRoot)));
         output.WriteLine($"level {manager.NowMap}");
         output.WriteLine($"state {manager.State}");
+        PrintSkins(output);
+    }
+
+    /// <summary>The bird worn (0 for the default look) and every accessory in use, in catalogue order.</summary>
+    private static void PrintSkins(TextWriter output)
+    {
+        if (Client.Ins?.Skin is not { } skins)
+        {
+            return;
+        }
+
+        SkinInfoBird? bird = skins.SkinBirdInfos.OfType<SkinInfoBird>().FirstOrDefault(b => b.Using || b.IsFakeUsing);
+        output.WriteLine($"bird {bird?.ID ?? 0}");
+        foreach (SkinInfoBase accessory in skins.SkinAccessoryInfos.Where(a => a.Using))
+        {
+            output.WriteLine($"accessory {accessory.ID}");
+        }
     }
 
     /// <summary>

@@ -56,6 +56,9 @@ public sealed class LevelFixture : IDisposable
 
     public ScreenFixture Screens { get; }
 
+    /// <summary>The recording host behind the advert module.</summary>
+    internal FakeNativeHost NativeHost => _host;
+
     public GameClient.Client Client { get; }
 
     public GameUIReferences References { get; }
