@@ -13,6 +13,9 @@ internal sealed class BoardLayout
     /// <summary>A bit set in every occupancy mask: the cell beyond the board's edge, never free.</summary>
     public const ulong Edge = 1UL << 63;
 
+    /// <summary>The steps of movable block s at offset p start at index (s * 8 + p) * 2: one for each of its two directions.</summary>
+    public const int StepsPerSlot = 16;
+
     private const int BitsPerBlock = 3;
 
     // The input as given: a block of kind Empty never moves and keeps its place from here.
@@ -22,15 +25,13 @@ internal sealed class BoardLayout
     {
         int count = boxes.Count;
         Cells = new ulong[count * 8];
-        LowLead = new ulong[count * 8];
-        HighLead = new ulong[count * 8];
         Kinds = new BoxType[count];
         Lengths = new int[count];
         Horizontal = new bool[count];
         Fixed = new int[count];
         Shifts = new int[count];
         _given = boxes.ToArray();
-        int slot = 0;
+        var slotShifts = new List<int>(count);
         for (int i = 0; i < count; i++)
         {
             Box box = boxes[i];
@@ -43,17 +44,25 @@ internal sealed class BoardLayout
                 continue;
             }
 
-            Shifts[i] = slot * BitsPerBlock;
-            slot++;
+            Shifts[i] = slotShifts.Count * BitsPerBlock;
+            slotShifts.Add(Shifts[i]);
             for (int p = 0; p + Lengths[i] <= Size; p++)
             {
                 for (int k = 0; k < Lengths[i]; k++)
                 {
                     Cells[i * 8 + p] |= CellBit(i, p + k);
                 }
+            }
+        }
 
-                LowLead[i * 8 + p] = p == 0 ? Edge : CellBit(i, p - 1);
-                HighLead[i * 8 + p] = p + Lengths[i] == Size ? Edge : CellBit(i, p + Lengths[i]);
+        SlotShifts = slotShifts.ToArray();
+        Steps = new SlideStep[SlotShifts.Length * StepsPerSlot];
+        int slot = 0;
+        for (int i = 0; i < count; i++)
+        {
+            if (Lengths[i] != 0)
+            {
+                FillSteps(i, slot++);
             }
         }
     }
@@ -61,11 +70,15 @@ internal sealed class BoardLayout
     /// <summary>The cells block i holds at offset p, at index i * 8 + p, one bit a cell.</summary>
     public ulong[] Cells { get; }
 
-    /// <summary>The cell a move down or left of block i at offset p enters (or <see cref="Edge"/>).</summary>
-    public ulong[] LowLead { get; }
+    /// <summary>
+    /// Every one-cell move of every movable block, in the search's order of directions: for a
+    /// horizontal block right then left, for a vertical one down then up. A step that would leave
+    /// the board leads into <see cref="Edge"/>.
+    /// </summary>
+    public SlideStep[] Steps { get; }
 
-    /// <summary>The cell a move up or right of block i at offset p enters (or <see cref="Edge"/>).</summary>
-    public ulong[] HighLead { get; }
+    /// <summary>Where each movable block's offset sits in the key, the movable blocks in list order.</summary>
+    public int[] SlotShifts { get; }
 
     public BoxType[] Kinds { get; }
 
@@ -154,6 +167,32 @@ internal sealed class BoardLayout
         }
 
         return occupied;
+    }
+
+    private void FillSteps(int block, int slot)
+    {
+        int length = Lengths[block];
+        int shift = Shifts[block];
+        bool horizontal = Horizontal[block];
+        // Offsets no position reaches lead into the edge too, so a stray index can never move a block.
+        for (int p = 0; p < 8; p++)
+        {
+            int at = (slot * 8 + p) * 2;
+            if (p + length > Size)
+            {
+                Steps[at] = Steps[at + 1] = new SlideStep(Edge, 0, 0, block, 0);
+                continue;
+            }
+
+            SlideStep low = p == 0
+                ? new SlideStep(Edge, 0, 0, block, 0)
+                : new SlideStep(CellBit(block, p - 1), Cells[block * 8 + p] ^ Cells[block * 8 + p - 1], -1L << shift, block, horizontal ? 3 : 0);
+            SlideStep high = p + length == Size
+                ? new SlideStep(Edge, 0, 0, block, 0)
+                : new SlideStep(CellBit(block, p + length), Cells[block * 8 + p] ^ Cells[block * 8 + p + 1], 1L << shift, block, horizontal ? 1 : 2);
+            Steps[at] = horizontal ? high : low;
+            Steps[at + 1] = horizontal ? low : high;
+        }
     }
 
     private ulong CellBit(int block, int offset) =>
