@@ -16,11 +16,13 @@ internal sealed class BoardLayout
     /// <summary>The steps of movable block s at offset p start at index (s * 8 + p) * 2: one for each of its two directions.</summary>
     public const int StepsPerSlot = 16;
 
-    private const int BitsPerBlock = 3;
+    /// <summary>A movable block's offset takes this many bits of the key, the first block the lowest.</summary>
+    public const int BitsPerBlock = 3;
 
     // The input as given: a block of kind Empty never moves and keeps its place from here.
     private readonly Box[] _given;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public BoardLayout(IReadOnlyList<Box> boxes)
     {
         int count = boxes.Count;
@@ -31,7 +33,7 @@ internal sealed class BoardLayout
         Fixed = new int[count];
         Shifts = new int[count];
         _given = boxes.ToArray();
-        var slotShifts = new List<int>(count);
+        int slotCount = 0;
         for (int i = 0; i < count; i++)
         {
             Box box = boxes[i];
@@ -44,8 +46,7 @@ internal sealed class BoardLayout
                 continue;
             }
 
-            Shifts[i] = slotShifts.Count * BitsPerBlock;
-            slotShifts.Add(Shifts[i]);
+            Shifts[i] = slotCount++ * BitsPerBlock;
             for (int p = 0; p + Lengths[i] <= Size; p++)
             {
                 for (int k = 0; k < Lengths[i]; k++)
@@ -55,8 +56,8 @@ internal sealed class BoardLayout
             }
         }
 
-        SlotShifts = slotShifts.ToArray();
-        Steps = new SlideStep[SlotShifts.Length * StepsPerSlot];
+        Slots = slotCount;
+        Steps = new SlideStep[Slots * StepsPerSlot];
         int slot = 0;
         for (int i = 0; i < count; i++)
         {
@@ -77,8 +78,8 @@ internal sealed class BoardLayout
     /// </summary>
     public SlideStep[] Steps { get; }
 
-    /// <summary>Where each movable block's offset sits in the key, the movable blocks in list order.</summary>
-    public int[] SlotShifts { get; }
+    /// <summary>The movable blocks: the key holds the offset of the s-th of them at bit s * <see cref="BitsPerBlock"/>.</summary>
+    public int Slots { get; }
 
     public BoxType[] Kinds { get; }
 
@@ -101,6 +102,7 @@ internal sealed class BoardLayout
 
     public int OffsetOf(long key, int block) => (int)(key >> Shifts[block]) & 7;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public long Encode(IReadOnlyList<Box> boxes)
     {
         long key = 0;
@@ -169,6 +171,7 @@ internal sealed class BoardLayout
         return occupied;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FillSteps(int block, int slot)
     {
         int length = Lengths[block];

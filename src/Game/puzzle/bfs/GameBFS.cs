@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using Engine;
 using Engine.Diagnostics;
@@ -38,12 +39,6 @@ public sealed class GameBFS
     public GameState? StartState;
     public int Result;
     public List<MoveAction> moveActions = new();
-
-    // At most two moves for each of the 18 blocks a board can hold, and a slot past them for the
-    // write that a refused move leaves behind.
-    private const int MaxMoves = 36;
-
-    private readonly int[] _free = new int[MaxMoves + 1];
 
     private BoardLayout? _layout;
 
@@ -152,6 +147,7 @@ public sealed class GameBFS
 
     // The goal as a test on the key: the piece's offset under a mask. A piece whose row (or column)
     // is not the target's never arrives; a piece that never moves is there from the start or never.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private (long Mask, long Value) GoalTest(BoardLayout layout)
     {
         const long Never = 1;
@@ -183,42 +179,33 @@ public sealed class GameBFS
         long key = node.Key;
         ulong occupied = node.Occupied;
         SlideStep[] steps = layout.Steps;
-        int[] shifts = layout.SlotShifts;
+        int slots = layout.Slots;
 
-        // The steps not to ask: both of the moved block's, or only its way back after a slide's second cell.
-        int skipFirst = -1;
-        int skipSecond = -1;
+        // One bit a move, two a block in list order, each pair in the fixed order of directions. They
+        // are gathered without a branch on each move, since whether a cell is free follows no pattern
+        // a predictor could learn, and then taken lowest first, which is the search's order.
+        ulong free = 0;
+        long offsets = key;
+        for (int slot = 0; slot < slots; slot++, offsets >>= BoardLayout.BitsPerBlock)
+        {
+            int at = slot * BoardLayout.StepsPerSlot + (int)(offsets & 7) * 2;
+            free |= (ulong)(IsFree(occupied, steps[at].Lead) | IsFree(occupied, steps[at + 1].Lead) << 1) << (slot * 2);
+        }
+
+        // Not asked: both of the moved block's moves, or only its way back after a slide's second cell.
         if (node.StepIndex >= 0)
         {
             int movedSlot = node.StepIndex / BoardLayout.StepsPerSlot;
-            int at = (movedSlot * 8 + (int)((key >> shifts[movedSlot]) & 7)) * 2;
-            if (node.Continued)
-            {
-                skipFirst = at + 1 - (node.StepIndex & 1);
-            }
-            else
-            {
-                skipFirst = at;
-                skipSecond = at + 1;
-            }
+            free &= ~((node.Continued ? 2UL >> (node.StepIndex & 1) : 3UL) << (movedSlot * 2));
         }
 
-        // First the free moves, gathered without a branch on each (whether a cell is free follows no
-        // pattern a predictor could learn), then the moves in their order.
-        int[] free = _free;
-        int count = 0;
-        for (int slot = 0; slot < shifts.Length; slot++)
+        while (free != 0)
         {
-            int at = (slot * 8 + (int)((key >> shifts[slot]) & 7)) * 2;
-            free[count] = at;
-            count += IsFree(occupied, steps[at].Lead) & (at != skipFirst ? 1 : 0) & (at != skipSecond ? 1 : 0);
-            free[count] = at + 1;
-            count += IsFree(occupied, steps[at + 1].Lead) & (at + 1 != skipFirst ? 1 : 0) & (at + 1 != skipSecond ? 1 : 0);
-        }
-
-        for (int i = 0; i < count; i++)
-        {
-            Add(steps, index, key, occupied, free[i]);
+            int bit = BitOperations.TrailingZeroCount(free);
+            free &= free - 1;
+            int slot = bit >> 1;
+            int at = slot * BoardLayout.StepsPerSlot + (int)((key >> (slot * BoardLayout.BitsPerBlock)) & 7) * 2 + (bit & 1);
+            Add(steps, index, key, occupied, at);
         }
     }
 
@@ -258,6 +245,7 @@ public sealed class GameBFS
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RecordAnswer(BoardLayout layout, int goal)
     {
         SearchNode[] nodes = Queue.Nodes;
@@ -281,6 +269,7 @@ public sealed class GameBFS
     }
 
     // The key is exact only for blocks inside the board that do not overlap.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static string? FindInputProblem(List<Box> boxes, int fishId)
     {
         if (fishId < 1 || fishId > boxes.Count)
