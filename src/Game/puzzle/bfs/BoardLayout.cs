@@ -38,8 +38,8 @@ internal sealed class BoardLayout
         {
             Box box = boxes[i];
             Kinds[i] = box.BoxType;
-            Lengths[i] = LengthOf(box.BoxType);
-            Horizontal[i] = box.BoxType is BoxType.Horizontal2 or BoxType.Horizontal3;
+            Lengths[i] = box.BoxType.Length();
+            Horizontal[i] = box.BoxType.IsHorizontal();
             Fixed[i] = Horizontal[i] ? box.Y : box.X;
             if (Lengths[i] == 0)
             {
@@ -92,13 +92,6 @@ internal sealed class BoardLayout
     public int[] Shifts { get; }
 
     public int Count => Kinds.Length;
-
-    public static int LengthOf(BoxType type) => type switch
-    {
-        BoxType.Horizontal2 or BoxType.Vertical2 => 2,
-        BoxType.Horizontal3 or BoxType.Vertical3 => 3,
-        _ => 0,
-    };
 
     public int OffsetOf(long key, int block) => (int)(key >> Shifts[block]) & 7;
 

@@ -286,8 +286,8 @@ public sealed class GameBFS
                 return $"block {i} has the unknown kind {(int)box.BoxType}";
             }
 
-            int length = BoardLayout.LengthOf(box.BoxType);
-            bool horizontal = box.BoxType is BoxType.Horizontal2 or BoxType.Horizontal3;
+            int length = box.BoxType.Length();
+            bool horizontal = box.BoxType.IsHorizontal();
             for (int k = 0; k < length; k++)
             {
                 int x = horizontal ? box.X + k : box.X;
