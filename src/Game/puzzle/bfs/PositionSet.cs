@@ -10,8 +10,13 @@ public sealed class PositionSet
 {
     private const int InitialCapacity = 1 << 12;
 
+    // Kept at most a quarter full: the keys are regular bit fields, and at half full their runs of
+    // probes cost the search a tenth of its time on the longest levels. Past this size, the size of
+    // a search that nears its limit, half full saves the memory instead.
+    private const int SparseCapacity = 1 << 20;
+
     private long[] _slots = NewSlots(InitialCapacity);
-    private int[] _used = new int[InitialCapacity / 2];
+    private int[] _used = new int[LimitOf(InitialCapacity)];
     private int _mask = InitialCapacity - 1;
     private int _hashShift = 64 - BitOperations.Log2(InitialCapacity);
 
@@ -87,7 +92,7 @@ public sealed class PositionSet
         int oldCount = Count;
         int capacity = oldSlots.Length * 2;
         _slots = NewSlots(capacity);
-        _used = new int[capacity / 2];
+        _used = new int[LimitOf(capacity)];
         _mask = capacity - 1;
         _hashShift = 64 - BitOperations.Log2((uint)capacity);
         Count = 0;
@@ -96,6 +101,8 @@ public sealed class PositionSet
             Add(oldSlots[oldUsed[i]]);
         }
     }
+
+    private static int LimitOf(int capacity) => capacity <= SparseCapacity ? capacity / 4 : capacity / 2;
 
     private static long[] NewSlots(int capacity)
     {
