@@ -23,16 +23,16 @@ internal sealed class BoardLayout
     private readonly Box[] _given;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public BoardLayout(IReadOnlyList<Box> boxes)
+    public BoardLayout(Box[] boxes)
     {
-        int count = boxes.Count;
+        int count = boxes.Length;
         Cells = new ulong[count * 8];
         Kinds = new BoxType[count];
         Lengths = new int[count];
         Horizontal = new bool[count];
         Fixed = new int[count];
         Shifts = new int[count];
-        _given = boxes.ToArray();
+        _given = boxes;
         int slotCount = 0;
         for (int i = 0; i < count; i++)
         {
@@ -51,7 +51,7 @@ internal sealed class BoardLayout
             {
                 for (int k = 0; k < Lengths[i]; k++)
                 {
-                    Cells[i * 8 + p] |= CellBit(i, p + k);
+                    Cells[i * 8 + p] |= CellBit(Horizontal[i], Fixed[i], p + k);
                 }
             }
         }
@@ -96,10 +96,10 @@ internal sealed class BoardLayout
     public int OffsetOf(long key, int block) => (int)(key >> Shifts[block]) & 7;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public long Encode(IReadOnlyList<Box> boxes)
+    public long Encode(Box[] boxes)
     {
         long key = 0;
-        for (int i = 0; i < boxes.Count; i++)
+        for (int i = 0; i < boxes.Length; i++)
         {
             if (Lengths[i] != 0)
             {
@@ -182,15 +182,16 @@ internal sealed class BoardLayout
 
             SlideStep low = p == 0
                 ? new SlideStep(Edge, 0, 0, block, 0)
-                : new SlideStep(CellBit(block, p - 1), Cells[block * 8 + p] ^ Cells[block * 8 + p - 1], -1L << shift, block, horizontal ? 3 : 0);
+                : new SlideStep(CellBit(horizontal, Fixed[block], p - 1), Cells[block * 8 + p] ^ Cells[block * 8 + p - 1], -1L << shift, block, horizontal ? 3 : 0);
             SlideStep high = p + length == Size
                 ? new SlideStep(Edge, 0, 0, block, 0)
-                : new SlideStep(CellBit(block, p + length), Cells[block * 8 + p] ^ Cells[block * 8 + p + 1], 1L << shift, block, horizontal ? 1 : 2);
+                : new SlideStep(CellBit(horizontal, Fixed[block], p + length), Cells[block * 8 + p] ^ Cells[block * 8 + p + 1], 1L << shift, block, horizontal ? 1 : 2);
             Steps[at] = horizontal ? high : low;
             Steps[at + 1] = horizontal ? low : high;
         }
     }
 
-    private ulong CellBit(int block, int offset) =>
-        1UL << (Horizontal[block] ? Fixed[block] * Size + offset : offset * Size + Fixed[block]);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ulong CellBit(bool horizontal, int fixedAt, int offset) =>
+        1UL << (horizontal ? fixedAt * Size + offset : offset * Size + fixedAt);
 }

@@ -64,7 +64,9 @@ public sealed class GameBFS
         ArgumentNullException.ThrowIfNull(boxes);
         results = null;
 
-        string? problem = FindInputProblem(boxes, fishId);
+        // A copy of the input: the caller's list may change once the search is over.
+        Box[] given = boxes.ToArray();
+        string? problem = FindInputProblem(given, fishId);
         if (problem is not null)
         {
             // A board that is not a board has no answer; saying so beats indexing outside the grid.
@@ -73,8 +75,8 @@ public sealed class GameBFS
             return false;
         }
 
-        _layout = new BoardLayout(boxes);
-        var start = new GameState(_layout, _layout.Encode(boxes));
+        _layout = new BoardLayout(given);
+        var start = new GameState(_layout, _layout.Encode(given));
         StartState = start;
         FishBoxId = fishId;
         SearchPos = targetPos;
@@ -270,15 +272,15 @@ public sealed class GameBFS
 
     // The key is exact only for blocks inside the board that do not overlap.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static string? FindInputProblem(List<Box> boxes, int fishId)
+    private static string? FindInputProblem(Box[] boxes, int fishId)
     {
-        if (fishId < 1 || fishId > boxes.Count)
+        if (fishId < 1 || fishId > boxes.Length)
         {
-            return $"the player's piece number {fishId} is not a block of the {boxes.Count} given";
+            return $"the player's piece number {fishId} is not a block of the {boxes.Length} given";
         }
 
         var owner = new int[Size, Size];
-        for (int i = 0; i < boxes.Count; i++)
+        for (int i = 0; i < boxes.Length; i++)
         {
             Box box = boxes[i];
             if (!Enum.IsDefined(box.BoxType))
