@@ -10,10 +10,11 @@ public sealed class PositionSet
 {
     private const int InitialCapacity = 1 << 12;
 
-    // Kept at most a quarter full: the keys are regular bit fields, and at half full their runs of
-    // probes cost the search a tenth of its time on the longest levels. Past this size, the size of
-    // a search that nears its limit, half full saves the memory instead.
-    private const int SparseCapacity = 1 << 20;
+    // Kept at most an eighth full up to this size, which holds the longest shipped level's search in
+    // 2 MB: the keys are regular bit fields, and at half full their runs of probes cost the search a
+    // sixth of its time on the longest levels. Past it, on the way to the search's limit, half full
+    // saves the memory instead.
+    private const int SparseCapacity = 1 << 18;
 
     private long[] _slots = NewSlots(InitialCapacity);
     private int[] _used = new int[LimitOf(InitialCapacity)];
@@ -102,7 +103,7 @@ public sealed class PositionSet
         }
     }
 
-    private static int LimitOf(int capacity) => capacity <= SparseCapacity ? capacity / 4 : capacity / 2;
+    private static int LimitOf(int capacity) => capacity <= SparseCapacity ? capacity / 8 : capacity / 2;
 
     private static long[] NewSlots(int capacity)
     {
