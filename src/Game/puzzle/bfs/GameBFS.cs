@@ -183,9 +183,10 @@ public sealed class GameBFS
         SlideStep[] steps = layout.Steps;
         int slots = layout.Slots;
 
-        // One bit a move, two a block in list order, each pair in the fixed order of directions. They
-        // are gathered without a branch on each move, since whether a cell is free follows no pattern
-        // a predictor could learn, and then taken lowest first, which is the search's order.
+        // One bit a free move, two a block in list order, each pair in the fixed order of directions. A
+        // move is free when the one cell it enters is (the block's other new cells are its own). The
+        // bits are gathered without a branch on each move, since whether a cell is free follows no
+        // pattern a predictor could learn, and then taken lowest first, which is the search's order.
         ulong free = 0;
         long offsets = key;
         for (int slot = 0; slot < slots; slot++, offsets >>= BoardLayout.BitsPerBlock)
@@ -216,8 +217,7 @@ public sealed class GameBFS
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int IsFree(ulong occupied, ulong lead) => (int)(((occupied & lead) - 1) >> 63);
 
-    // A move is free when the one cell it enters is: the block's other new cells are its own. The key
-    // is known before any node is made, so a position already seen costs one look-up.
+    // The child's key is known before any node is made, so a position already seen costs one look-up.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Add(SlideStep[] steps, int parent, long key, ulong occupied, int at)
     {
