@@ -58,6 +58,7 @@ internal sealed class BoardLayout
 
         Slots = slotCount;
         Steps = new SlideStep[Slots * StepsPerSlot];
+        Leads = new ulong[Steps.Length];
         int slot = 0;
         for (int i = 0; i < count; i++)
         {
@@ -66,6 +67,7 @@ internal sealed class BoardLayout
                 FillSteps(i, slot++);
             }
         }
+
     }
 
     /// <summary>The cells block i holds at offset p, at index i * 8 + p, one bit a cell.</summary>
@@ -77,6 +79,13 @@ internal sealed class BoardLayout
     /// the board leads into <see cref="Edge"/>.
     /// </summary>
     public SlideStep[] Steps { get; }
+
+    /// <summary>
+    /// The cell each step of <see cref="Steps"/> enters, at the same index, or <see cref="Edge"/> for
+    /// a step that would leave the board; apart from the steps so that a scan of every block's two
+    /// moves reads one small array.
+    /// </summary>
+    public ulong[] Leads { get; }
 
     /// <summary>The movable blocks: the key holds the offset of the s-th of them at bit s * <see cref="BitsPerBlock"/>.</summary>
     public int Slots { get; }
@@ -176,18 +185,19 @@ internal sealed class BoardLayout
             int at = (slot * 8 + p) * 2;
             if (p + length > Size)
             {
-                Steps[at] = Steps[at + 1] = new SlideStep(Edge, 0, 0, block, 0);
+                Leads[at] = Leads[at + 1] = Edge;
                 continue;
             }
 
-            SlideStep low = p == 0
-                ? new SlideStep(Edge, 0, 0, block, 0)
-                : new SlideStep(CellBit(horizontal, Fixed[block], p - 1), Cells[block * 8 + p] ^ Cells[block * 8 + p - 1], -1L << shift, block, horizontal ? 3 : 0);
-            SlideStep high = p + length == Size
-                ? new SlideStep(Edge, 0, 0, block, 0)
-                : new SlideStep(CellBit(horizontal, Fixed[block], p + length), Cells[block * 8 + p] ^ Cells[block * 8 + p + 1], 1L << shift, block, horizontal ? 1 : 2);
-            Steps[at] = horizontal ? high : low;
-            Steps[at + 1] = horizontal ? low : high;
+            // Down or left, then up or right; a horizontal block takes them the other way round.
+            ulong lowLead = p == 0 ? Edge : CellBit(horizontal, Fixed[block], p - 1);
+            ulong highLead = p + length == Size ? Edge : CellBit(horizontal, Fixed[block], p + length);
+            var low = new SlideStep(p == 0 ? 0 : Cells[block * 8 + p] ^ Cells[block * 8 + p - 1], -1L << shift, block, horizontal ? 3 : 0);
+            var high = new SlideStep(p + length == Size ? 0 : Cells[block * 8 + p] ^ Cells[block * 8 + p + 1], 1L << shift, block, horizontal ? 1 : 2);
+            int first = horizontal ? at + 1 : at;
+            int second = horizontal ? at : at + 1;
+            (Leads[first], Steps[first]) = (lowLead, low);
+            (Leads[second], Steps[second]) = (highLead, high);
         }
     }
 

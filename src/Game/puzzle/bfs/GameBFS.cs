@@ -189,10 +189,11 @@ public sealed class GameBFS
         // pattern a predictor could learn, and then taken lowest first, which is the search's order.
         ulong free = 0;
         long offsets = key;
+        ulong[] leads = layout.Leads;
         for (int slot = 0; slot < slots; slot++, offsets >>= BoardLayout.BitsPerBlock)
         {
             int at = slot * BoardLayout.StepsPerSlot + (int)(offsets & 7) * 2;
-            free |= (ulong)(IsFree(occupied, steps[at].Lead) | IsFree(occupied, steps[at + 1].Lead) << 1) << (slot * 2);
+            free |= (ulong)(IsFree(occupied, leads[at]) | IsFree(occupied, leads[at + 1]) << 1) << (slot * 2);
         }
 
         // Not asked: both of the moved block's moves, or only its way back after a slide's second cell.
@@ -208,7 +209,7 @@ public sealed class GameBFS
             free &= free - 1;
             int slot = bit >> 1;
             int at = slot * BoardLayout.StepsPerSlot + (int)((key >> (slot * BoardLayout.BitsPerBlock)) & 7) * 2 + (bit & 1);
-            Add(steps, index, key, occupied, at);
+            Add(steps, leads, index, key, occupied, at);
         }
     }
 
@@ -219,7 +220,7 @@ public sealed class GameBFS
 
     // The child's key is known before any node is made, so a position already seen costs one look-up.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void Add(SlideStep[] steps, int parent, long key, ulong occupied, int at)
+    private void Add(SlideStep[] steps, ulong[] leads, int parent, long key, ulong occupied, int at)
     {
         ref readonly SlideStep step = ref steps[at];
         long childKey = key + step.Delta;
@@ -234,12 +235,12 @@ public sealed class GameBFS
         // A slide of two cells counts as one step: the same block once more, any way but back, which
         // on its axis is one more cell the same way: the same direction's step at the next offset.
         int onward = step.Delta > 0 ? at + 2 : at - 2;
-        ref readonly SlideStep more = ref steps[onward];
-        if ((childOccupied & more.Lead) != 0)
+        if ((childOccupied & leads[onward]) != 0)
         {
             return;
         }
 
+        ref readonly SlideStep more = ref steps[onward];
         long nextKey = childKey + more.Delta;
         if (ZHash.Add(nextKey))
         {
