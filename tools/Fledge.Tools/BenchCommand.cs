@@ -2,8 +2,15 @@ namespace Fledge.Tools;
 
 internal static class BenchCommand
 {
+    private static readonly string[] Names = { "frames", "json", "download", "rpc", "startup", "hint" };
+
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
+        if (args.Length > 0 && Names.Contains(args[0]) && BuildFlavour.DebugWarning() is { } warning)
+        {
+            error.WriteLine(warning);
+        }
+
         switch (args.Length > 0 ? args[0] : string.Empty)
         {
             case "frames":
@@ -20,7 +27,7 @@ internal static class BenchCommand
                 return HintBench.Run(args[1..], output, error);
         }
 
-        error.WriteLine("usage: fledge-tools bench frames|json|download|rpc|startup|hint");
+        error.WriteLine($"usage: fledge-tools bench {string.Join('|', Names)} (from a Release build)");
         return 2;
     }
 }

@@ -36,7 +36,7 @@ internal static class LevelsCommand
     {
         writer.WriteLine("usage: fledge-tools levels COMMAND");
         writer.WriteLine("  solve BOARD   print the game's hint for a 36-character board");
-        writer.WriteLine("  bench FILE    time the hint on every board of a file");
+        writer.WriteLine("  bench FILE    time the hint on every board of a file (run it from a Release build)");
         writer.WriteLine("  generate [--chains N] [--steps N] [--list FILE]");
         writer.WriteLine("                search for the 200 levels from a fixed seed; write the list and content/Maps");
         writer.WriteLine("  templates [--list FILE] [--level N]");

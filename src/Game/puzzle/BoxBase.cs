@@ -51,7 +51,7 @@ public class BoxBase : Component, IBeginDragHandler, IDragHandler, IEndDragHandl
     /// <summary>World point where the pointer was let go.</summary>
     private Vector2 releasePos;
 
-    public bool IsHorizontal => boxType is BoxType.Horizontal2 or BoxType.Horizontal3;
+    public bool IsHorizontal => boxType.IsHorizontal();
 
     private Transform LevelRoot => Transform.Parent ?? Transform;
 
@@ -209,7 +209,8 @@ public class BoxBase : Component, IBeginDragHandler, IDragHandler, IEndDragHandl
 
     protected override void Awake()
     {
-        size = boxType is BoxType.Horizontal2 or BoxType.Vertical2 ? 2 : 3;
+        // Every kind but the two-cell ones takes three cells, Empty (which no level places) included.
+        size = boxType.Length() == 2 ? 2 : 3;
         nodes = new List<Vector2Int>(size);
         tempNodes = new List<Vector2Int>(size);
         Vector3 local = Transform.LocalPosition;

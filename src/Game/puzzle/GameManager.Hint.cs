@@ -49,7 +49,7 @@ public partial class GameManager
         for (int i = 0; i < boxes.Count; i++)
         {
             BoxBase box = boxes[i];
-            gameBoxes.Add(new Box((BFS.BoxType)(int)box.boxType, box.minNode.X, box.minNode.Y));
+            gameBoxes.Add(new Box(box.boxType.ToSolver(), box.minNode.X, box.minNode.Y));
             if (box.gameType == GameType.Player)
             {
                 targetPos = new Vector2Int(4, box.minNode.Y);

@@ -11,7 +11,7 @@ public class LevelBoardTests
 
         Assert.Equal(new[] { 'Z', 'A', 'Q' }, board.Blocks.Select(b => b.Letter));
         Assert.Equal((0, 4), (board.Blocks[0].X, board.Blocks[0].Y));
-        Assert.Equal(Game.BFS.BoxType.Vertical2, board.Blocks[0].Type);
+        Assert.Equal(Game.BoxType.Vertical2, board.Blocks[0].Type);
         Assert.Equal((3, 0), (board.Blocks[2].X, board.Blocks[2].Y));
         Assert.Equal(new Engine.Vector2Int(4, 3), board.Target);
     }

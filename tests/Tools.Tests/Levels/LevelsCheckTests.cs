@@ -1,8 +1,6 @@
-using Engine;
 using Engine.Templates;
 using Fledge.Tools;
 using Fledge.Tools.Levels;
-using Game;
 
 namespace Tools.Tests.Levels;
 
@@ -27,26 +25,26 @@ public class LevelsCheckTests
         using var content = new TemporaryFolder();
         CopyTextures(content.Path);
         var good = LevelBoard.Parse(TutorialLevel.Board);
-        var overlapping = new List<LevelBlock>
+        var overlapping = new List<BoardBlock>
         {
-            new(GameType.Player, Game.BoxType.Horizontal2, new Vector2Int(0, 3)),
-            new(GameType.Stone, Game.BoxType.Vertical3, new Vector2Int(1, 2)),
+            new('A', Game.BoxType.Horizontal2, 0, 3),
+            new('B', Game.BoxType.Vertical3, 1, 2),
         };
-        var twoPlayers = new List<LevelBlock>
+        var twoPlayers = new List<BoardBlock>
         {
-            new(GameType.Player, Game.BoxType.Horizontal2, new Vector2Int(0, 3)),
-            new(GameType.Player, Game.BoxType.Horizontal2, new Vector2Int(0, 1)),
+            new('A', Game.BoxType.Horizontal2, 0, 3),
+            new('A', Game.BoxType.Horizontal2, 0, 1),
         };
-        var won = new List<LevelBlock> { new(GameType.Player, Game.BoxType.Horizontal2, new Vector2Int(4, 3)) };
-        WriteLevel(content.Path, 1, LevelTemplates.ToLevelBlocks(good));
+        var won = new List<BoardBlock> { new('A', Game.BoxType.Horizontal2, 4, 3) };
+        WriteLevel(content.Path, 1, good.Blocks);
         WriteLevel(content.Path, 2, overlapping);
         WriteLevel(content.Path, 3, twoPlayers);
         WriteLevel(content.Path, 4, won);
-        string offGrid = TemplateWriter.Write(LevelTemplate.Build(5, LevelTemplates.ToLevelBlocks(good)));
+        string offGrid = TemplateWriter.Write(LevelTemplate.Build(5, good.Blocks));
         content.Write("Maps/Map5.json", offGrid.Replace("\"position\": [0, 850]", "\"position\": [0, 851]"));
         content.Write("Maps/Map6.json", "{ not a template");
-        WriteLevel(content.Path, 7, LevelTemplates.ToLevelBlocks(good));
-        WriteLevel(content.Path, 8, LevelTemplates.ToLevelBlocks(LevelBoard.Parse(LevelBoard.Mirror(TutorialLevel.Board))));
+        WriteLevel(content.Path, 7, good.Blocks);
+        WriteLevel(content.Path, 8, LevelBoard.Parse(LevelBoard.Mirror(TutorialLevel.Board)).Blocks);
 
         (int code, string output, _) = Run("levels", "check", "--content", content.Path);
 
@@ -65,6 +63,19 @@ public class LevelsCheckTests
     }
 
     [Fact]
+    public void ABlockOfNoKindIsReportedInsteadOfTakingNoCells()
+    {
+        var level = new LoadedLevel(
+            2,
+            new List<BoardBlock> { new('A', Game.BoxType.Horizontal2, 0, 3), new('B', Game.BoxType.Empty, 3, 2) },
+            new List<string>());
+
+        LevelCheck.Result result = LevelCheck.Run(level, new Game.BFS.GameBFS());
+
+        Assert.Equal(new[] { "block 1 is of the kind Empty, which is no block" }, result.Problems);
+    }
+
+    [Fact]
     public void Check_refuses_unknown_arguments()
     {
         (int code, _, string error) = Run("levels", "check", "--frob");
@@ -73,7 +84,7 @@ public class LevelsCheckTests
         Assert.StartsWith("usage:", error);
     }
 
-    private static void WriteLevel(string content, int level, List<LevelBlock> blocks)
+    private static void WriteLevel(string content, int level, IReadOnlyList<BoardBlock> blocks)
     {
         string path = Path.Combine(content, "Maps", $"Map{level}.json");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);

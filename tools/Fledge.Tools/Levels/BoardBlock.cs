@@ -1,17 +1,28 @@
+using Engine;
+using Game;
 using Game.BFS;
+using BoxType = Game.BoxType;
 
 namespace Fledge.Tools.Levels;
 
-/// <summary>A block of a board in the tools' notation: its letter, kind and lowest cell.</summary>
+/// <summary>
+/// A block of a level wherever the tools hold one: read from board text, made by the generator,
+/// given to the solvers, written into a template or loaded back from one. Its letter names it on
+/// a board, 'A' being the player's piece; its kind is the board's; (X, Y) is its lowest cell.
+/// </summary>
 internal readonly record struct BoardBlock(char Letter, BoxType Type, int X, int Y)
 {
     public const char PlayerLetter = 'A';
 
     public bool IsPlayer => Letter == PlayerLetter;
 
-    public bool IsHorizontal => Type is BoxType.Horizontal2 or BoxType.Horizontal3;
+    public GameType GameType => IsPlayer ? GameType.Player : GameType.Stone;
 
-    public int Length => Type is BoxType.Horizontal3 or BoxType.Vertical3 ? 3 : 2;
+    public bool IsHorizontal => Type.IsHorizontal();
+
+    public int Length => Type.Length();
+
+    public Vector2Int Cell => new(X, Y);
 
     /// <summary>The coordinate the block can never change: its row, or its column.</summary>
     public int Fixed => IsHorizontal ? Y : X;
@@ -19,14 +30,27 @@ internal readonly record struct BoardBlock(char Letter, BoxType Type, int X, int
     /// <summary>The coordinate the block slides along.</summary>
     public int Offset => IsHorizontal ? X : Y;
 
+    /// <summary>The block's cells, one bit a cell at y * 6 + x.</summary>
+    public ulong CellBits
+    {
+        get
+        {
+            ulong cells = 0;
+            for (int k = 0; k < Length; k++)
+            {
+                Vector2Int cell = CellAt(k);
+                cells |= 1UL << (cell.Y * LevelBoard.Size + cell.X);
+            }
+
+            return cells;
+        }
+    }
+
     public BoardBlock WithOffset(int offset) => IsHorizontal ? this with { X = offset } : this with { Y = offset };
 
-    public static BoxType KindOf(bool horizontal, int length) => (horizontal, length) switch
-    {
-        (true, 2) => BoxType.Horizontal2,
-        (true, 3) => BoxType.Horizontal3,
-        (false, 2) => BoxType.Vertical2,
-        (false, 3) => BoxType.Vertical3,
-        _ => throw new ArgumentOutOfRangeException(nameof(length), length, "A block is two or three cells long."),
-    };
+    /// <summary>The block's k-th cell from its lowest.</summary>
+    public Vector2Int CellAt(int k) => IsHorizontal ? new Vector2Int(X + k, Y) : new Vector2Int(X, Y + k);
+
+    /// <summary>The block as the hint's solver takes it.</summary>
+    public Box ToSolver() => new(Type.ToSolver(), X, Y);
 }

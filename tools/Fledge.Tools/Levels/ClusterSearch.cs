@@ -107,7 +107,7 @@ internal sealed class ClusterSearch
 
     private List<BoardBlock> RandomBoard()
     {
-        var blocks = new List<BoardBlock> { new(BoardBlock.PlayerLetter, Game.BFS.BoxType.Horizontal2, _random.Next(0, 4), PlayerRow) };
+        var blocks = new List<BoardBlock> { new(BoardBlock.PlayerLetter, Game.BoxType.Horizontal2, _random.Next(0, 4), PlayerRow) };
         int wanted = _random.Next(9, 14);
         for (int attempt = 0; attempt < 400 && blocks.Count < wanted; attempt++)
         {
@@ -164,11 +164,11 @@ internal sealed class ClusterSearch
             return false;
         }
 
-        var block = new BoardBlock('?', BoardBlock.KindOf(horizontal, length), horizontal ? offset : line, horizontal ? line : offset);
-        ulong cells = CellsOf(block);
+        var block = new BoardBlock('?', Game.BoxTypes.Of(horizontal, length), horizontal ? offset : line, horizontal ? line : offset);
+        ulong cells = block.CellBits;
         foreach (BoardBlock other in blocks)
         {
-            if ((CellsOf(other) & cells) != 0)
+            if ((other.CellBits & cells) != 0)
             {
                 return false;
             }
@@ -176,16 +176,5 @@ internal sealed class ClusterSearch
 
         blocks.Add(block);
         return true;
-    }
-
-    private static ulong CellsOf(BoardBlock block)
-    {
-        ulong cells = 0;
-        for (int k = 0; k < block.Length; k++)
-        {
-            cells |= block.IsHorizontal ? 1UL << (block.Y * 6 + block.X + k) : 1UL << ((block.Y + k) * 6 + block.X);
-        }
-
-        return cells;
     }
 }

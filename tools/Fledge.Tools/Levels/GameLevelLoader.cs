@@ -75,11 +75,14 @@ internal sealed class GameLevelLoader : IDisposable
         var problems = new List<string>();
         CheckGrid(asset.Document.Root, problems);
 
-        var blocks = new List<LoadedBlock>();
+        // Lettered in registration order, 'A' the player's piece (every block the template marks as one), then B, C, ...
+        var blocks = new List<BoardBlock>();
+        char next = 'B';
         foreach (BoxBase box in _manager.BoxBases)
         {
             box.Init();
-            blocks.Add(new LoadedBlock(box.gameType, box.boxType, box.nodes.ToArray()));
+            char letter = box.gameType == GameType.Player ? BoardBlock.PlayerLetter : next++;
+            blocks.Add(new BoardBlock(letter, box.boxType, box.minNode.X, box.minNode.Y));
         }
 
         return new LoadedLevel(level, blocks, problems);

@@ -1,5 +1,7 @@
 using System.Text;
+using Game;
 using Game.BFS;
+using BoxType = Game.BoxType;
 
 namespace Fledge.Tools.Levels;
 
@@ -117,9 +119,8 @@ internal sealed class LevelBoard
         {
             for (int k = 0; k < block.Length; k++)
             {
-                int x = block.IsHorizontal ? block.X + k : block.X;
-                int y = block.IsHorizontal ? block.Y : block.Y + k;
-                grid[(Size - 1 - y) * Size + x] = block.Letter;
+                Engine.Vector2Int cell = block.CellAt(k);
+                grid[(Size - 1 - cell.Y) * Size + cell.X] = block.Letter;
             }
         }
 
@@ -159,7 +160,7 @@ internal sealed class LevelBoard
     }
 
     /// <summary>The solver's input: the blocks in board order.</summary>
-    public List<Box> ToSolverBoxes() => Blocks.Select(b => new Box(b.Type, b.X, b.Y)).ToList();
+    public List<Box> ToSolverBoxes() => Blocks.Select(b => b.ToSolver()).ToList();
 
     private static BoardBlock ToBlock(char letter, List<(int X, int Y)> cells)
     {
@@ -181,7 +182,7 @@ internal sealed class LevelBoard
             throw NotALine(letter);
         }
 
-        return new BoardBlock(letter, BoardBlock.KindOf(horizontal, cells.Count), minX, minY);
+        return new BoardBlock(letter, BoxTypes.Of(horizontal, cells.Count), minX, minY);
     }
 
     private static BoardFormatException NotALine(char letter) =>

@@ -1,6 +1,7 @@
 using Engine;
 using Game;
 using Game.BFS;
+using BoxType = Game.BoxType;
 
 namespace Fledge.Tools.Levels;
 
@@ -18,12 +19,12 @@ internal static class LevelCheck
         var problems = new List<string>(level.Problems);
         CheckCells(level.Blocks, problems);
 
-        int players = level.Blocks.Count(b => b.GameType == GameType.Player);
+        int players = level.Blocks.Count(b => b.IsPlayer);
         if (players != 1)
         {
             problems.Add($"{players} blocks are the player's piece, expected exactly one");
         }
-        else if (level.Blocks.Single(b => b.GameType == GameType.Player).BoxType != Game.BoxType.Horizontal2)
+        else if (level.Blocks.Single(b => b.IsPlayer).Type != BoxType.Horizontal2)
         {
             problems.Add("the player's piece is not a two-cell horizontal block");
         }
@@ -33,7 +34,7 @@ internal static class LevelCheck
             return new Result(level.Level, level.Blocks.Count, -1, -1, null, problems);
         }
 
-        LevelBoard board = ToBoard(level.Blocks);
+        var board = new LevelBoard(level.Blocks);
         int slides = OptimalSolver.FewestSlides(board);
         if (slides < 0)
         {
@@ -53,32 +54,18 @@ internal static class LevelCheck
         return new Result(level.Level, level.Blocks.Count, slides, hint, board.ToText(), problems);
     }
 
-    /// <summary>The level in board notation, lettered in registration order: 'A' the piece, then B, C, ...</summary>
-    public static LevelBoard ToBoard(IReadOnlyList<LoadedBlock> blocks)
-    {
-        var result = new List<BoardBlock>(blocks.Count);
-        char next = 'B';
-        foreach (LoadedBlock block in blocks)
-        {
-            char letter = block.GameType == GameType.Player ? BoardBlock.PlayerLetter : next++;
-            result.Add(new BoardBlock(letter, (Game.BFS.BoxType)(int)block.BoxType, block.Lowest.X, block.Lowest.Y));
-        }
-
-        return new LevelBoard(result);
-    }
-
     // The hint as the playback asks for it: blocks in registration order, target at column 4 of the piece's row.
-    private static int HintLength(IReadOnlyList<LoadedBlock> blocks, GameBFS solver)
+    private static int HintLength(IReadOnlyList<BoardBlock> blocks, GameBFS solver)
     {
         var boxes = new List<Box>(blocks.Count);
         var target = new Vector2Int(0, 0);
         int fishId = 1;
         for (int i = 0; i < blocks.Count; i++)
         {
-            boxes.Add(new Box((Game.BFS.BoxType)(int)blocks[i].BoxType, blocks[i].Lowest.X, blocks[i].Lowest.Y));
-            if (blocks[i].GameType == GameType.Player)
+            boxes.Add(blocks[i].ToSolver());
+            if (blocks[i].IsPlayer)
             {
-                target = new Vector2Int(4, blocks[i].Lowest.Y);
+                target = new Vector2Int(4, blocks[i].Y);
                 fishId = i + 1;
             }
         }
@@ -87,13 +74,21 @@ internal static class LevelCheck
         return solver.GetResults(boxes, target, fishId, out List<MoveAction>? moves) ? moves!.Count : -1;
     }
 
-    private static void CheckCells(IReadOnlyList<LoadedBlock> blocks, List<string> problems)
+    private static void CheckCells(IReadOnlyList<BoardBlock> blocks, List<string> problems)
     {
         var owner = new Dictionary<Vector2Int, int>();
         for (int i = 0; i < blocks.Count; i++)
         {
-            foreach (Vector2Int cell in blocks[i].Cells)
+            if (blocks[i].Length == 0)
             {
+                // The game would give it three cells of a vertical block, but no level may place one.
+                problems.Add($"block {i} is of the kind {blocks[i].Type}, which is no block");
+                continue;
+            }
+
+            for (int k = 0; k < blocks[i].Length; k++)
+            {
+                Vector2Int cell = blocks[i].CellAt(k);
                 if (cell.X is < 0 or > 5 || cell.Y is < 0 or > 5)
                 {
                     problems.Add($"block {i} has the cell {cell} outside the board");

@@ -12,7 +12,8 @@ internal static class LevelTemplate
 {
     private const int ColourCount = 4;
 
-    public static TemplateDocument Build(int level, IReadOnlyList<LevelBlock> blocks)
+    /// <summary>The template of the blocks, in the order given, which is the order in which they register in the game.</summary>
+    public static TemplateDocument Build(int level, IReadOnlyList<BoardBlock> blocks)
     {
         var root = new TemplateNode($"Map{level}")
         {
@@ -22,15 +23,15 @@ internal static class LevelTemplate
         int stones = 0;
         for (int i = 0; i < blocks.Count; i++)
         {
-            LevelBlock block = blocks[i];
-            string sprite = block.GameType == GameType.Player ? "Textures/Blocks/bird" : StoneSprite(block, stones++);
+            BoardBlock block = blocks[i];
+            string sprite = block.IsPlayer ? "Textures/Blocks/bird" : StoneSprite(block, stones++);
             root.Add(BlockNode(i, block, sprite));
         }
 
         return new TemplateDocument(root) { Source = $"Maps/Map{level}" };
     }
 
-    private static TemplateNode BlockNode(int index, LevelBlock block, string sprite)
+    private static TemplateNode BlockNode(int index, BoardBlock block, string sprite)
     {
         Vector2 size = block.IsHorizontal
             ? new Vector2(block.Length * BoxBase.CellSize, BoxBase.CellSize)
@@ -43,20 +44,20 @@ internal static class LevelTemplate
         };
         picture.With(new TemplateComponent("Engine.Widgets.Image").Set("sprite", sprite));
 
-        var node = new TemplateNode(block.GameType == GameType.Player ? "Player" : $"Box{index}")
+        var node = new TemplateNode(block.IsPlayer ? "Player" : $"Box{index}")
         {
             Transform = TransformSpec.Rect(Vector2.Zero, Vector2.Zero, Vector2.Zero, size, position),
         };
         node.With(new TemplateComponent("Game.BoxBase")
             .Set("gameType", block.GameType.ToString())
-            .Set("boxType", block.BoxType.ToString()));
+            .Set("boxType", block.Type.ToString()));
         return node.Add(picture);
     }
 
     /// <summary>Neighbours in list order take different colours; the colour never changes a block's meaning.</summary>
-    private static string StoneSprite(LevelBlock block, int stoneIndex)
+    private static string StoneSprite(BoardBlock block, int stoneIndex)
     {
-        string shape = block.BoxType switch
+        string shape = block.Type switch
         {
             BoxType.Horizontal2 => "h2",
             BoxType.Horizontal3 => "h3",

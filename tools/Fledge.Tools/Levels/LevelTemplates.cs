@@ -1,6 +1,4 @@
-using Engine;
 using Engine.Templates;
-using Game;
 
 namespace Fledge.Tools.Levels;
 
@@ -20,13 +18,7 @@ internal static class LevelTemplates
     {
         string folder = Path.Combine(contentRoot, "Maps");
         Directory.CreateDirectory(folder);
-        TemplateDocument document = level == 1 ? TutorialTemplate.Build(board) : LevelTemplate.Build(level, ToLevelBlocks(board));
+        TemplateDocument document = level == 1 ? TutorialTemplate.Build(board) : LevelTemplate.Build(level, board.Blocks);
         File.WriteAllText(Path.Combine(folder, $"Map{level}.json"), TemplateWriter.Write(document));
     }
-
-    /// <summary>The board's blocks in board order, the order in which they register in the game.</summary>
-    public static List<LevelBlock> ToLevelBlocks(LevelBoard board) =>
-        board.Blocks
-            .Select(b => new LevelBlock(b.IsPlayer ? GameType.Player : GameType.Stone, (Game.BoxType)(int)b.Type, new Vector2Int(b.X, b.Y)))
-            .ToList();
 }

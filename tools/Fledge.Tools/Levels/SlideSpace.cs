@@ -35,7 +35,7 @@ internal sealed class SlideSpace
             _maxOffset[i] = LevelBoard.Size - block.Length;
             for (int p = 0; p <= _maxOffset[i]; p++)
             {
-                _masks[i * 8 + p] = CellsOf(block.WithOffset(p));
+                _masks[i * 8 + p] = block.WithOffset(p).CellBits;
             }
         }
     }
@@ -124,25 +124,11 @@ internal sealed class SlideSpace
             BoardBlock block = _blocks[i].WithOffset(OffsetOf(key, i));
             for (int k = 0; k < block.Length; k++)
             {
-                int x = block.IsHorizontal ? block.X + k : block.X;
-                int y = block.IsHorizontal ? block.Y : block.Y + k;
-                grid[(LevelBoard.Size - 1 - y) * LevelBoard.Size + x] = letters[i];
+                Engine.Vector2Int cell = block.CellAt(k);
+                grid[(LevelBoard.Size - 1 - cell.Y) * LevelBoard.Size + cell.X] = letters[i];
             }
         }
 
         return LevelBoard.Canonical(new string(grid));
-    }
-
-    private static ulong CellsOf(BoardBlock block)
-    {
-        ulong cells = 0;
-        for (int k = 0; k < block.Length; k++)
-        {
-            int x = block.IsHorizontal ? block.X + k : block.X;
-            int y = block.IsHorizontal ? block.Y : block.Y + k;
-            cells |= 1UL << (y * LevelBoard.Size + x);
-        }
-
-        return cells;
     }
 }

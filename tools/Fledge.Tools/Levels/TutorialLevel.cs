@@ -84,22 +84,5 @@ internal static class TutorialLevel
         return true;
     }
 
-    private static bool Overlap(BoardBlock a, BoardBlock b)
-    {
-        for (int i = 0; i < a.Length; i++)
-        {
-            for (int j = 0; j < b.Length; j++)
-            {
-                if (CellOf(a, i) == CellOf(b, j))
-                {
-                    return true;
-                }
-            }
-        }
-
-        return false;
-    }
-
-    private static (int X, int Y) CellOf(BoardBlock block, int k) =>
-        block.IsHorizontal ? (block.X + k, block.Y) : (block.X, block.Y + k);
+    private static bool Overlap(BoardBlock a, BoardBlock b) => (a.CellBits & b.CellBits) != 0;
 }

@@ -32,7 +32,7 @@ internal static class TutorialTemplate
     public static TemplateDocument Build(LevelBoard board)
     {
         ArgumentNullException.ThrowIfNull(board);
-        TemplateDocument document = LevelTemplate.Build(1, LevelTemplates.ToLevelBlocks(board));
+        TemplateDocument document = LevelTemplate.Build(1, board.Blocks);
         TemplateNode root = document.Root;
         List<TemplateNode> blockNodes = root.Children.ToList();
         BoardBlock[] blocks = board.Blocks.ToArray();

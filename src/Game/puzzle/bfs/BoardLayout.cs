@@ -13,59 +13,82 @@ internal sealed class BoardLayout
     /// <summary>A bit set in every occupancy mask: the cell beyond the board's edge, never free.</summary>
     public const ulong Edge = 1UL << 63;
 
-    private const int BitsPerBlock = 3;
+    /// <summary>The steps of movable block s at offset p start at index (s * 8 + p) * 2: one for each of its two directions.</summary>
+    public const int StepsPerSlot = 16;
+
+    /// <summary>A movable block's offset takes this many bits of the key, the first block the lowest.</summary>
+    public const int BitsPerBlock = 3;
 
     // The input as given: a block of kind Empty never moves and keeps its place from here.
     private readonly Box[] _given;
 
-    public BoardLayout(IReadOnlyList<Box> boxes)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public BoardLayout(Box[] boxes)
     {
-        int count = boxes.Count;
+        int count = boxes.Length;
         Cells = new ulong[count * 8];
-        LowLead = new ulong[count * 8];
-        HighLead = new ulong[count * 8];
         Kinds = new BoxType[count];
         Lengths = new int[count];
         Horizontal = new bool[count];
         Fixed = new int[count];
         Shifts = new int[count];
-        _given = boxes.ToArray();
-        int slot = 0;
+        _given = boxes;
+        int slotCount = 0;
         for (int i = 0; i < count; i++)
         {
             Box box = boxes[i];
             Kinds[i] = box.BoxType;
-            Lengths[i] = LengthOf(box.BoxType);
-            Horizontal[i] = box.BoxType is BoxType.Horizontal2 or BoxType.Horizontal3;
+            Lengths[i] = box.BoxType.Length();
+            Horizontal[i] = box.BoxType.IsHorizontal();
             Fixed[i] = Horizontal[i] ? box.Y : box.X;
             if (Lengths[i] == 0)
             {
                 continue;
             }
 
-            Shifts[i] = slot * BitsPerBlock;
-            slot++;
+            Shifts[i] = slotCount++ * BitsPerBlock;
             for (int p = 0; p + Lengths[i] <= Size; p++)
             {
                 for (int k = 0; k < Lengths[i]; k++)
                 {
-                    Cells[i * 8 + p] |= CellBit(i, p + k);
+                    Cells[i * 8 + p] |= CellBit(Horizontal[i], Fixed[i], p + k);
                 }
-
-                LowLead[i * 8 + p] = p == 0 ? Edge : CellBit(i, p - 1);
-                HighLead[i * 8 + p] = p + Lengths[i] == Size ? Edge : CellBit(i, p + Lengths[i]);
             }
         }
+
+        Slots = slotCount;
+        Steps = new SlideStep[Slots * StepsPerSlot];
+        Leads = new ulong[Steps.Length];
+        int slot = 0;
+        for (int i = 0; i < count; i++)
+        {
+            if (Lengths[i] != 0)
+            {
+                FillSteps(i, slot++);
+            }
+        }
+
     }
 
     /// <summary>The cells block i holds at offset p, at index i * 8 + p, one bit a cell.</summary>
     public ulong[] Cells { get; }
 
-    /// <summary>The cell a move down or left of block i at offset p enters (or <see cref="Edge"/>).</summary>
-    public ulong[] LowLead { get; }
+    /// <summary>
+    /// Every one-cell move of every movable block, in the search's order of directions: for a
+    /// horizontal block right then left, for a vertical one down then up. A step that would leave
+    /// the board leads into <see cref="Edge"/>.
+    /// </summary>
+    public SlideStep[] Steps { get; }
 
-    /// <summary>The cell a move up or right of block i at offset p enters (or <see cref="Edge"/>).</summary>
-    public ulong[] HighLead { get; }
+    /// <summary>
+    /// The cell each step of <see cref="Steps"/> enters, at the same index, or <see cref="Edge"/> for
+    /// a step that would leave the board; apart from the steps so that a scan of every block's two
+    /// moves reads one small array.
+    /// </summary>
+    public ulong[] Leads { get; }
+
+    /// <summary>The movable blocks: the key holds the offset of the s-th of them at bit s * <see cref="BitsPerBlock"/>.</summary>
+    public int Slots { get; }
 
     public BoxType[] Kinds { get; }
 
@@ -79,19 +102,13 @@ internal sealed class BoardLayout
 
     public int Count => Kinds.Length;
 
-    public static int LengthOf(BoxType type) => type switch
-    {
-        BoxType.Horizontal2 or BoxType.Vertical2 => 2,
-        BoxType.Horizontal3 or BoxType.Vertical3 => 3,
-        _ => 0,
-    };
-
     public int OffsetOf(long key, int block) => (int)(key >> Shifts[block]) & 7;
 
-    public long Encode(IReadOnlyList<Box> boxes)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public long Encode(Box[] boxes)
     {
         long key = 0;
-        for (int i = 0; i < boxes.Count; i++)
+        for (int i = 0; i < boxes.Length; i++)
         {
             if (Lengths[i] != 0)
             {
@@ -156,6 +173,35 @@ internal sealed class BoardLayout
         return occupied;
     }
 
-    private ulong CellBit(int block, int offset) =>
-        1UL << (Horizontal[block] ? Fixed[block] * Size + offset : offset * Size + Fixed[block]);
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void FillSteps(int block, int slot)
+    {
+        int length = Lengths[block];
+        int shift = Shifts[block];
+        bool horizontal = Horizontal[block];
+        // Offsets no position reaches lead into the edge too, so a stray index can never move a block.
+        for (int p = 0; p < 8; p++)
+        {
+            int at = (slot * 8 + p) * 2;
+            if (p + length > Size)
+            {
+                Leads[at] = Leads[at + 1] = Edge;
+                continue;
+            }
+
+            // Down or left, then up or right; a horizontal block takes them the other way round.
+            ulong lowLead = p == 0 ? Edge : CellBit(horizontal, Fixed[block], p - 1);
+            ulong highLead = p + length == Size ? Edge : CellBit(horizontal, Fixed[block], p + length);
+            var low = new SlideStep(p == 0 ? 0 : Cells[block * 8 + p] ^ Cells[block * 8 + p - 1], -1L << shift, block, horizontal ? 3 : 0);
+            var high = new SlideStep(p + length == Size ? 0 : Cells[block * 8 + p] ^ Cells[block * 8 + p + 1], 1L << shift, block, horizontal ? 1 : 2);
+            int first = horizontal ? at + 1 : at;
+            int second = horizontal ? at : at + 1;
+            (Leads[first], Steps[first]) = (lowLead, low);
+            (Leads[second], Steps[second]) = (highLead, high);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static ulong CellBit(bool horizontal, int fixedAt, int offset) =>
+        1UL << (horizontal ? fixedAt * Size + offset : offset * Size + fixedAt);
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using Engine;
 using Engine.Diagnostics;
@@ -31,7 +32,10 @@ public sealed class GameBFS
 
     public int FishBoxId;
     public Vector2Int SearchPos;
-    public Queue<GameState> Queue = new();
+
+    /// <summary>The queue of nodes to expand, which keeps every node of the search for the answer's walk back.</summary>
+    public NodeQueue Queue = new();
+
     public GameState? StartState;
     public int Result;
     public List<MoveAction> moveActions = new();
@@ -60,7 +64,9 @@ public sealed class GameBFS
         ArgumentNullException.ThrowIfNull(boxes);
         results = null;
 
-        string? problem = FindInputProblem(boxes, fishId);
+        // A copy of the input: the caller's list may change once the search is over.
+        Box[] given = boxes.ToArray();
+        string? problem = FindInputProblem(given, fishId);
         if (problem is not null)
         {
             // A board that is not a board has no answer; saying so beats indexing outside the grid.
@@ -69,14 +75,14 @@ public sealed class GameBFS
             return false;
         }
 
-        _layout = new BoardLayout(boxes);
-        var start = new GameState(_layout, _layout.Encode(boxes));
+        _layout = new BoardLayout(given);
+        var start = new GameState(_layout, _layout.Encode(given));
         StartState = start;
         FishBoxId = fishId;
         SearchPos = targetPos;
 
         ZHash.Add(start.Key);
-        Queue.Enqueue(start);
+        Queue.Enqueue(start.Key, _layout.Occupancy(start.Key), -1, -1, false);
 
         if (Search(_layout))
         {
@@ -114,20 +120,20 @@ public sealed class GameBFS
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool Search(BoardLayout layout)
     {
+        (long goalMask, long goalValue) = GoalTest(layout);
         int counter = -1;
-        int fish = FishBoxId - 1;
         while (Queue.Count > 0)
         {
-            GameState node = Queue.Dequeue();
-            Box fishBox = layout.BoxOf(node.Key, fish);
-            if (fishBox.X == SearchPos.X && fishBox.Y == SearchPos.Y)
+            int index = Queue.Dequeue();
+            SearchNode node = Queue.Nodes[index];
+            if ((node.Key & goalMask) == goalValue)
             {
                 Result++;
-                RecordAnswer(node);
+                RecordAnswer(layout, index);
                 return true;
             }
 
-            Expand(layout, node);
+            Expand(layout, index, node);
             Expansions++;
             counter++;
             if (counter >= ExpansionLimit)
@@ -141,113 +147,141 @@ public sealed class GameBFS
         return false;
     }
 
+    // The goal as a test on the key: the piece's offset under a mask. A piece whose row (or column)
+    // is not the target's never arrives; a piece that never moves is there from the start or never.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Expand(BoardLayout layout, GameState node)
+    private (long Mask, long Value) GoalTest(BoardLayout layout)
+    {
+        const long Never = 1;
+        int fish = FishBoxId - 1;
+        if (layout.Lengths[fish] == 0)
+        {
+            Box given = layout.BoxOf(0, fish);
+            return (0, given.X == SearchPos.X && given.Y == SearchPos.Y ? 0 : Never);
+        }
+
+        bool horizontal = layout.Horizontal[fish];
+        int fixedAt = horizontal ? SearchPos.Y : SearchPos.X;
+        int offset = horizontal ? SearchPos.X : SearchPos.Y;
+        if (fixedAt != layout.Fixed[fish] || (uint)offset > 7)
+        {
+            return (0, Never);
+        }
+
+        int shift = layout.Shifts[fish];
+        return (7L << shift, (long)offset << shift);
+    }
+
+    // Every block in list order, each in its two directions in the fixed order. A move back along the
+    // node's own move only returns to its parent, and for a node that is a slide's first cell the
+    // move onward is its continuation: both positions are already in the set, so they are not asked.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Expand(BoardLayout layout, int index, SearchNode node)
     {
         long key = node.Key;
-        ulong occupied = layout.Occupancy(key);
-        int[] lengths = layout.Lengths;
-        bool[] horizontal = layout.Horizontal;
-        int[] shifts = layout.Shifts;
-        for (int i = 0; i < lengths.Length; i++)
+        ulong occupied = node.Occupied;
+        SlideStep[] steps = layout.Steps;
+        int slots = layout.Slots;
+
+        // One bit a free move, two a block in list order, each pair in the fixed order of directions. A
+        // move is free when the one cell it enters is (the block's other new cells are its own). The
+        // bits are gathered without a branch on each move, since whether a cell is free follows no
+        // pattern a predictor could learn, and then taken lowest first, which is the search's order.
+        ulong free = 0;
+        long offsets = key;
+        ulong[] leads = layout.Leads;
+        for (int slot = 0; slot < slots; slot++, offsets >>= BoardLayout.BitsPerBlock)
         {
-            if (lengths[i] == 0)
-            {
-                continue;
-            }
+            int at = slot * BoardLayout.StepsPerSlot + (int)(offsets & 7) * 2;
+            free |= (ulong)(IsFree(occupied, leads[at]) | IsFree(occupied, leads[at + 1]) << 1) << (slot * 2);
+        }
 
-            // Directions in their fixed order, skipping the two off the block's axis.
-            int offset = (int)(key >> shifts[i]) & 7;
-            for (int d = horizontal[i] ? 1 : 0; d < 4; d += 2)
-            {
-                // A move is free when the one cell it enters is: the block's other new cells are its own.
-                if ((occupied & Lead(layout, i, offset, d)) != 0)
-                {
-                    continue;
-                }
+        // Not asked: both of the moved block's moves, or only its way back after a slide's second cell.
+        if (node.StepIndex >= 0)
+        {
+            int movedSlot = node.StepIndex / BoardLayout.StepsPerSlot;
+            free &= ~((node.Continued ? 2UL >> (node.StepIndex & 1) : 3UL) << (movedSlot * 2));
+        }
 
-                // The key is known before any node is made, so a position already seen costs nothing.
-                long childKey = key + ((long)Sign(d) << shifts[i]);
-                if (!ZHash.Add(childKey))
-                {
-                    continue;
-                }
-
-                var child = new GameState(node, childKey)
-                {
-                    Move = new MoveAction(i, d),
-                    Step = node.Step + 1,
-                };
-                Queue.Enqueue(child);
-                Continue(layout, child, occupied, i, offset + Sign(d), d);
-            }
+        while (free != 0)
+        {
+            int bit = BitOperations.TrailingZeroCount(free);
+            free &= free - 1;
+            int slot = bit >> 1;
+            int at = slot * BoardLayout.StepsPerSlot + (int)((key >> (slot * BoardLayout.BitsPerBlock)) & 7) * 2 + (bit & 1);
+            Add(steps, leads, index, key, occupied, at);
         }
     }
 
-    // A slide of two cells counts as one step: try the same block once more, any way but back.
-    // Only the same direction can pass (the others are off the block's axis), and the cell it
-    // enters lies beyond both the block's old and new cells, so the parent's occupancy answers for the child's.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Continue(BoardLayout layout, GameState child, ulong occupied, int boxIndex, int offset, int direction)
+    // 1 when the cell is free: the masked occupancy less one wraps to the top bit only from zero (the
+    // edge is the top bit itself, which leaves it clear).
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int IsFree(ulong occupied, ulong lead) => (int)(((occupied & lead) - 1) >> 63);
+
+    // The child's key is known before any node is made, so a position already seen costs one look-up.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Add(SlideStep[] steps, ulong[] leads, int parent, long key, ulong occupied, int at)
     {
-        int opposite = (direction + 2) % 4;
-        for (int d = 0; d < 4; d++)
+        ref readonly SlideStep step = ref steps[at];
+        long childKey = key + step.Delta;
+        if (!ZHash.Add(childKey))
         {
-            if (d == opposite || !OnAxis(layout, boxIndex, d) || (occupied & Lead(layout, boxIndex, offset, d)) != 0)
-            {
-                continue;
-            }
-
-            long key = child.Key + ((long)Sign(d) << layout.Shifts[boxIndex]);
-            if (ZHash.Add(key))
-            {
-                // One step more for the cell, one less for the slide it continues.
-                var next = new GameState(child, key)
-                {
-                    Move = new MoveAction(boxIndex, d),
-                    Step = child.Step,
-                };
-                Queue.Enqueue(next);
-            }
-
             return;
         }
-    }
 
-    private void RecordAnswer(GameState goal)
-    {
-        Log.Info($"Find Result. Step: {goal.Step}");
-        var path = new List<MoveAction>();
-        for (GameState? node = goal.Parent; node is not null; node = node.Parent)
+        ulong childOccupied = occupied ^ step.Flip;
+        int child = Queue.Enqueue(childKey, childOccupied, parent, at, false);
+
+        // A slide of two cells counts as one step: the same block once more, any way but back, which
+        // on its axis is one more cell the same way: the same direction's step at the next offset.
+        int onward = step.Delta > 0 ? at + 2 : at - 2;
+        if ((childOccupied & leads[onward]) != 0)
         {
-            if (node.Step >= 1)
-            {
-                path.Add(node.Move);
-            }
+            return;
         }
 
-        path.Reverse();
-        moveActions.AddRange(path);
+        ref readonly SlideStep more = ref steps[onward];
+        long nextKey = childKey + more.Delta;
+        if (ZHash.Add(nextKey))
+        {
+            Queue.Enqueue(nextKey, childOccupied ^ more.Flip, child, onward, true);
+        }
     }
 
-    private static ulong Lead(BoardLayout layout, int boxIndex, int offset, int direction) =>
-        Sign(direction) > 0 ? layout.HighLead[boxIndex * 8 + offset] : layout.LowLead[boxIndex * 8 + offset];
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void RecordAnswer(BoardLayout layout, int goal)
+    {
+        SearchNode[] nodes = Queue.Nodes;
+        int step = 0;
+        for (int i = goal; nodes[i].Parent >= 0; i = nodes[i].Parent)
+        {
+            step += nodes[i].Continued ? 0 : 1;
+        }
 
-    private static bool OnAxis(BoardLayout layout, int boxIndex, int direction) =>
-        layout.Horizontal[boxIndex] ? direction is 1 or 3 : direction is 0 or 2;
+        Log.Info($"Find Result. Step: {step}");
 
-    private static int Sign(int direction) => direction is 1 or 2 ? 1 : -1;
+        // The goal's own move is left for the player's drag; the start has no move.
+        int first = moveActions.Count;
+        for (int i = nodes[goal].Parent; i >= 0 && nodes[i].Parent >= 0; i = nodes[i].Parent)
+        {
+            int move = layout.Steps[nodes[i].StepIndex].Move;
+            moveActions.Add(new MoveAction(move >> 2, move & 3));
+        }
+
+        moveActions.Reverse(first, moveActions.Count - first);
+    }
 
     // The key is exact only for blocks inside the board that do not overlap.
-    private static string? FindInputProblem(List<Box> boxes, int fishId)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static string? FindInputProblem(Box[] boxes, int fishId)
     {
-        if (fishId < 1 || fishId > boxes.Count)
+        if (fishId < 1 || fishId > boxes.Length)
         {
-            return $"the player's piece number {fishId} is not a block of the {boxes.Count} given";
+            return $"the player's piece number {fishId} is not a block of the {boxes.Length} given";
         }
 
         var owner = new int[Size, Size];
-        for (int i = 0; i < boxes.Count; i++)
+        for (int i = 0; i < boxes.Length; i++)
         {
             Box box = boxes[i];
             if (!Enum.IsDefined(box.BoxType))
@@ -255,8 +289,8 @@ public sealed class GameBFS
                 return $"block {i} has the unknown kind {(int)box.BoxType}";
             }
 
-            int length = BoardLayout.LengthOf(box.BoxType);
-            bool horizontal = box.BoxType is BoxType.Horizontal2 or BoxType.Horizontal3;
+            int length = box.BoxType.Length();
+            bool horizontal = box.BoxType.IsHorizontal();
             for (int k = 0; k < length; k++)
             {
                 int x = horizontal ? box.X + k : box.X;

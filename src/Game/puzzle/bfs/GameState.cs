@@ -1,9 +1,11 @@
 namespace Game.BFS;
 
 /// <summary>
-/// A node of the search: a board position and the move that produced it from its parent.
-/// The position is held as its exact key; <see cref="Board"/> and <see cref="Boxes"/> are
-/// rebuilt from it on demand, which keeps a node small enough for thousands a frame.
+/// A node of the search as the solver shows it: a board position and the move that produced it
+/// from its parent. The position is held as its exact key; <see cref="Board"/> and
+/// <see cref="Boxes"/> are rebuilt from it on demand. The search itself keeps its nodes in
+/// <see cref="NodeQueue"/>; this form is the start (<see cref="GameBFS.StartState"/>) and what
+/// <see cref="GameBFS.PrintGameState"/> prints.
 /// </summary>
 public sealed class GameState
 {
@@ -20,16 +22,6 @@ public sealed class GameState
     {
         Layout = layout;
         Key = key;
-    }
-
-    /// <summary>A child of <paramref name="source"/> at <paramref name="key"/>, with its move and step copied.</summary>
-    internal GameState(GameState source, long key)
-    {
-        Layout = source.Layout;
-        Key = key;
-        Move = source.Move;
-        Step = source.Step;
-        Parent = source;
     }
 
     /// <summary>0 for an empty cell, else the occupying block's index in <see cref="Boxes"/> plus 1; indexed [x, y].</summary>

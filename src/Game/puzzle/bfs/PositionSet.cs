@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 namespace Game.BFS;
 
@@ -9,14 +10,21 @@ public sealed class PositionSet
 {
     private const int InitialCapacity = 1 << 12;
 
+    // Kept at most an eighth full up to this size, which holds the longest shipped level's search in
+    // 2 MB: the keys are regular bit fields, and at half full their runs of probes cost the search a
+    // sixth of its time on the longest levels. Past it, on the way to the search's limit, half full
+    // saves the memory instead.
+    private const int SparseCapacity = 1 << 18;
+
     private long[] _slots = NewSlots(InitialCapacity);
-    private int[] _used = new int[InitialCapacity / 2];
+    private int[] _used = new int[LimitOf(InitialCapacity)];
     private int _mask = InitialCapacity - 1;
+    private int _hashShift = 64 - BitOperations.Log2(InitialCapacity);
 
     public int Count { get; private set; }
 
     /// <summary>Adds the key; false when it was already there.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Add(long key)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(key);
@@ -73,8 +81,11 @@ public sealed class PositionSet
         Count = 0;
     }
 
-    private int SlotOf(long key) => (int)(((ulong)key * 0x9E3779B97F4A7C15UL) >> 32) & _mask;
+    // The product's top bits: bit k of a product depends only on the key's bits up to k, and a key's
+    // blocks sit in three-bit fields from the bottom, so only the top bits hear every block.
+    private int SlotOf(long key) => (int)(((ulong)key * 0x9E3779B97F4A7C15UL) >> _hashShift);
 
+    [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
     private void Grow()
     {
         long[] oldSlots = _slots;
@@ -82,14 +93,17 @@ public sealed class PositionSet
         int oldCount = Count;
         int capacity = oldSlots.Length * 2;
         _slots = NewSlots(capacity);
-        _used = new int[capacity / 2];
+        _used = new int[LimitOf(capacity)];
         _mask = capacity - 1;
+        _hashShift = 64 - BitOperations.Log2((uint)capacity);
         Count = 0;
         for (int i = 0; i < oldCount; i++)
         {
             Add(oldSlots[oldUsed[i]]);
         }
     }
+
+    private static int LimitOf(int capacity) => capacity <= SparseCapacity ? capacity / 8 : capacity / 2;
 
     private static long[] NewSlots(int capacity)
     {
