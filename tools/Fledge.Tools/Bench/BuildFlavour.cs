@@ -11,7 +11,7 @@ internal static class BuildFlavour
     {
         DebuggableAttribute? debuggable = typeof(Game.BFS.GameBFS).Assembly.GetCustomAttribute<DebuggableAttribute>();
         return debuggable is { IsJITOptimizerDisabled: true }
-            ? "warning: a Debug build measures unoptimised code; run benchmarks with 'dotnet run -c Release --project tools -- ...'"
+            ? "warning: a Debug build measures unoptimised code; run benchmarks with 'dotnet run -c Release --project tools/Fledge.Tools -- ...'"
             : null;
     }
 }
