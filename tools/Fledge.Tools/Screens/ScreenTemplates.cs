@@ -34,6 +34,8 @@ internal static class ScreenTemplates
         ["UI/AutoTipDialog"] = AutoTipDialogScreen.Build(),
         ["UI/GameWinDialog"] = GameWinDialogScreen.Build(),
         ["UI/MapDialog"] = MapDialogScreen.Build(),
+        ["UI/CoinDialog"] = CoinDialogScreen.Build(),
+        ["UI/LocalizationBoard"] = LocalizationBoardScreen.Build(),
     };
 
     /// <summary>The dimming backdrop listed before a dialog; the click-to-close kind also closes the top screen on the back key.</summary>
