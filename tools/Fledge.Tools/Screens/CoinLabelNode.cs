@@ -10,8 +10,8 @@ namespace Fledge.Tools.Screens;
 /// </summary>
 internal static class CoinLabelNode
 {
-    public const string Counter = "Textures/GameBoard/counter";
-    public static readonly Vector2 Size = new(340f, 140f);
+    private const string Counter = "Textures/GameBoard/counter";
+    public static readonly Vector2 Size = new(320f, 140f);
 
     /// <summary>The label at <paramref name="position"/>; <paramref name="textId"/> names its text for the board's own references.</summary>
     public static TemplateNode Build(Vector2 position, string textId) =>
@@ -19,8 +19,8 @@ internal static class CoinLabelNode
             .With(Image(Counter, sliced: true))
             .With(Component("Engine.Widgets.Button"))
             .With(Component("UI.Coin").Set("txtCoin", Ref(textId)))
-            .Add(Box("Img_Coin", new Vector2(104f), new Vector2(-110f, 2f)).With(Image("Textures/GameBoard/coin", raycast: false)))
-            .Add(Box("Txt_Coin", new Vector2(150f, 110f), new Vector2(15f, 4f))
+            .Add(Box("Img_Coin", new Vector2(104f), new Vector2(-100f, 2f)).With(Image("Textures/GameBoard/coin", raycast: false)))
+            .Add(Box("Txt_Coin", new Vector2(140f, 110f), new Vector2(5f, 4f))
                 .With(Text("0", Look.Bold, 60f, Look.OnHoney).WithId(textId)))
-            .Add(Box("Img_Plus", new Vector2(76f), new Vector2(120f, 2f)).With(Image("Textures/UI/plus", raycast: false)));
+            .Add(Box("Img_Plus", new Vector2(76f), new Vector2(110f, 2f)).With(Image("Textures/UI/plus", raycast: false)));
 }

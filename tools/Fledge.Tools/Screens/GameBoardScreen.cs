@@ -65,7 +65,7 @@ internal static class GameBoardScreen
             .Add(Box("Txt_Level", new Vector2(160f, 110f), new Vector2(110f, 4f))
                 .With(Text("1", Look.Bold, 68f, Look.Ink).WithId("txtLevel")));
 
-    private static TemplateNode CoinCounter() => CoinLabelNode.Build(new Vector2(360f, TopRowY), "txtCoin");
+    private static TemplateNode CoinCounter() => CoinLabelNode.Build(new Vector2(365f, TopRowY), "txtCoin");
 
     /// <summary>
     /// The board frame and its 6 × 6 cell area, where the level is placed. The right edge carries
