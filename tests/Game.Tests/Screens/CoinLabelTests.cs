@@ -1,3 +1,4 @@
+using Engine;
 using UI;
 
 namespace Game.Tests.Screens.Board;
@@ -38,10 +39,14 @@ public sealed class CoinLabelTests : IDisposable
         _rig.Client.Player.AddCoin(5);
         _rig.Screens.Wait(0.7);
         float shrinking = Scale;
+        int running = EngineContext.Current.Tweens.Count;
 
         Assert.True(_rig.Client.Player.UseCoin(50));
         _rig.Screens.Frames();
         float next = Scale;
+
+        // The first pulse stops: two at once would pull the label both ways.
+        Assert.Equal(running, EngineContext.Current.Tweens.Count);
         _rig.Screens.Wait(0.3);
 
         Assert.Equal("55", Label.txtCoin!.Value);
