@@ -205,13 +205,14 @@ public sealed class GameBoardTests : IDisposable
     }
 
     [Fact]
-    public void TheCoinLabelShowsTheNewTotalWhenTheBoardIsUncovered()
+    public void TheCoinLabelFollowsTheTotalUnderADialogAndShowsItWhenTheBoardIsUncovered()
     {
         GameBoard board = _rig.Open(FreeLevel);
         _rig.Screens.Menu.Overlay(new[] { "UI/AlphaBG", "UI/CommonDialog" }, new object?[] { "Coins", "", "OK", "", null, null });
 
+        // The label stays active under a dialog and hears every change at once.
         _rig.Client.Player.AddCoin(30);
-        Assert.Equal("100", board.txtCoin!.Value);
+        Assert.Equal("130", board.txtCoin!.Value);
         _rig.Screens.Menu.Back(true);
 
         Assert.Equal("130", board.txtCoin.Value);

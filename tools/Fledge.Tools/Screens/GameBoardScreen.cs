@@ -65,12 +65,7 @@ internal static class GameBoardScreen
             .Add(Box("Txt_Level", new Vector2(160f, 110f), new Vector2(110f, 4f))
                 .With(Text("1", Look.Bold, 68f, Look.Ink).WithId("txtLevel")));
 
-    private static TemplateNode CoinCounter() =>
-        Box("Coin", new Vector2(300f, 140f), new Vector2(365f, TopRowY))
-            .With(Image(Counter, sliced: true, raycast: false))
-            .Add(Box("Img_Coin", new Vector2(104f), new Vector2(-90f, 2f)).With(Image("Textures/GameBoard/coin", raycast: false)))
-            .Add(Box("Txt_Coin", new Vector2(170f, 110f), new Vector2(45f, 4f))
-                .With(Text("0", Look.Bold, 60f, Look.OnHoney).WithId("txtCoin")));
+    private static TemplateNode CoinCounter() => CoinLabelNode.Build(new Vector2(365f, TopRowY), "txtCoin");
 
     /// <summary>
     /// The board frame and its 6 × 6 cell area, where the level is placed. The right edge carries

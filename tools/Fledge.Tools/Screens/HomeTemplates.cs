@@ -17,8 +17,9 @@ internal static class HomeTemplates
 
     /// <summary>
     /// The big play button in the middle and a row of small round buttons under it (skins, daily
-    /// sign-in, settings, more games); the scan button sits in the top-right corner. Its binding
-    /// list is the board's: sign, its red dot, play, more, skins, settings, scan, its red dot.
+    /// sign-in, settings, more games); the scan button sits in the top-right corner, the coin label
+    /// in the top-left. Its binding list is the board's: sign, its red dot, play, more, skins,
+    /// settings, scan, its red dot.
     /// </summary>
     public static TemplateDocument MainBoard()
     {
@@ -36,6 +37,10 @@ internal static class HomeTemplates
         scan.Active = false;
         scan.Transform = TransformSpec.Rect(Vector2.One, Vector2.One, new Vector2(0.5f), RoundSize, new Vector2(-150f, -180f));
 
+        // The balance faces the scan button across the top.
+        TemplateNode coin = CoinLabelNode.Build(Vector2.Zero, "coinText");
+        coin.Transform = TransformSpec.Rect(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f), CoinLabelNode.Size, new Vector2(230f, -180f));
+
         TemplateNode root = Stretch("MainBoard")
             .With(Component("UI.MainBoard"))
             .With(Component("ComponentAutoBindTool"))
@@ -45,7 +50,8 @@ internal static class HomeTemplates
                 .Add(RedDot("RedPoint_Sign", "signDot")))
             .Add(RoundButton("Btn_Setting", "setting", "Textures/UI/icon_setting", "Main_Content_Btn_Setting_Text", new Vector2(0.5f * RowStep, RowY)))
             .Add(RoundButton("Btn_More", "more", "Textures/UI/icon_more", "Main_Content_Btn_More_Text", new Vector2(1.5f * RowStep, RowY)))
-            .Add(scan);
+            .Add(scan)
+            .Add(coin);
 
         var document = new TemplateDocument(root);
         document.Bindings.AddRange(["sign", "signDot", "play", "more", "skin", "setting", "scan", "scanDot"]);

@@ -34,6 +34,8 @@ internal static class ScreenTemplates
         ["UI/AutoTipDialog"] = AutoTipDialogScreen.Build(),
         ["UI/GameWinDialog"] = GameWinDialogScreen.Build(),
         ["UI/MapDialog"] = MapDialogScreen.Build(),
+        ["UI/CoinDialog"] = CoinDialogScreen.Build(),
+        ["UI/LocalizationBoard"] = LocalizationBoardScreen.Build(),
         ["Effect/Flower"] = EffectTemplates.Flower(),
     };
 

@@ -70,11 +70,12 @@ public sealed class PlayerModule : BaseModule
         CoinChanged.Trigger(Coin);
     }
 
-    /// <summary>Spends <paramref name="coin"/> coins; with too few, tells the player and spends nothing.</summary>
+    /// <summary>Spends <paramref name="coin"/> coins; with too few, offers coins for an advert, says so and spends nothing.</summary>
     public bool UseCoin(int coin)
     {
         if (Coin < coin)
         {
+            CoinDialog.Show();
             CommonTip.Show(LocalizedUtil.T(NotEnoughCoinKey));
             return false;
         }
