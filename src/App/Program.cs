@@ -85,7 +85,7 @@ public static class Program
                 DefaultFontPath = DefaultFontPath,
                 InputScript = script,
             });
-            using DesktopHost desktop = DesktopHost.Install();
+            using var desktop = DesktopHost.Install();
 
             ComponentTypes.Register(typeof(BoxBase).Assembly);
             ClientConfig.NimboURLOverride = options.ServiceUrl;

@@ -23,11 +23,11 @@ internal static class AdvertBanner
 
     public static SceneObject Show()
     {
-        HostTexts texts = HostTexts.ForCurrentCulture();
+        var texts = HostTexts.ForCurrentCulture();
         FontAsset? regular = Resources.TryLoad<FontAsset>(texts.RegularFont);
         FontAsset? bold = Resources.TryLoad<FontAsset>(texts.BoldFont);
 
-        Canvas canvas = Canvas.Create(ObjectName, SortOrder);
+        var canvas = Canvas.Create(ObjectName, SortOrder);
         EngineContext.Current.World.MarkPersistent(canvas.SceneObject);
 
         RectTransform strip = HostUi.Child(canvas.Transform, "Strip", new Vector2(0f, Height), new Vector2(0f, Height / 2f));

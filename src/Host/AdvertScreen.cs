@@ -35,11 +35,11 @@ internal static class AdvertScreen
 
     public static StandInAdvert Show(AdvertKind kind, double length, Action<bool> ended)
     {
-        HostTexts texts = HostTexts.ForCurrentCulture();
+        var texts = HostTexts.ForCurrentCulture();
         FontAsset? regular = Resources.TryLoad<FontAsset>(texts.RegularFont);
         FontAsset? bold = Resources.TryLoad<FontAsset>(texts.BoldFont);
 
-        Canvas canvas = Canvas.Create(ObjectName, SortOrder);
+        var canvas = Canvas.Create(ObjectName, SortOrder);
         EngineContext.Current.World.MarkPersistent(canvas.SceneObject);
         Transform root = canvas.Transform;
         HostUi.Stretched(root, "Cover").SceneObject.AddComponent<Image>().Color = Cover;

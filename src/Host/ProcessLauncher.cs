@@ -26,7 +26,7 @@ public sealed class ProcessLauncher : IProcessLauncher
 
         try
         {
-            using Process? process = Process.Start(start);
+            using var process = Process.Start(start);
             return process is not null;
         }
         catch (Win32Exception e)

@@ -46,10 +46,10 @@ internal static class QuitPrompt
             return;
         }
 
-        HostTexts texts = HostTexts.ForCurrentCulture();
+        var texts = HostTexts.ForCurrentCulture();
         FontAsset? regular = Resources.TryLoad<FontAsset>(texts.RegularFont);
         FontAsset? bold = Resources.TryLoad<FontAsset>(texts.BoldFont);
-        Canvas canvas = Canvas.Create(ObjectName, SortOrder);
+        var canvas = Canvas.Create(ObjectName, SortOrder);
         Transform root = canvas.Transform;
 
         HostUi.Stretched(root, "Backdrop").SceneObject.AddComponent<Image>().Color = Backdrop;

@@ -39,8 +39,8 @@ internal static class ShareNotice
             return showing;
         }
 
-        HostTexts texts = HostTexts.ForCurrentCulture();
-        Canvas canvas = Canvas.Create(ObjectName, SortOrder);
+        var texts = HostTexts.ForCurrentCulture();
+        var canvas = Canvas.Create(ObjectName, SortOrder);
         EngineContext.Current.World.MarkPersistent(canvas.SceneObject);
         var group = canvas.SceneObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;

@@ -22,7 +22,7 @@ public sealed class AdvertSoundTests : IDisposable
         ComponentTypes.Register(typeof(AudioManager).Assembly);
         _audio = Resources.Load<TemplateAsset>("Audio/AudioManager").Instantiate().GetComponent<AudioManager>()!;
 
-        Client client = Client.Create();
+        var client = Client.Create();
         client.Native = new NativeModule(client);
         client.Login = new LoginModule();
         bool started = false;

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Hosting;
 using Engine.Interop;
-using Engine.Raylib;
 using Fledge.Host;
 
 namespace EndToEnd.Tests;
@@ -39,8 +38,8 @@ public sealed class AdvertWindowTests : WindowTest
         using var window = new GameWindow(width, height, Data);
         EngineHost host = window.Host;
         HostRegistry.Clear();
-        using DesktopHost desktop = DesktopHost.Install();
-        Bridge bridge = Bridge.Reach();
+        using var desktop = DesktopHost.Install();
+        var bridge = Bridge.Reach();
         WindowFrames.Sky();
         bridge.Call(20);
         string size = $"{culture}-{width}x{height}";
@@ -87,7 +86,7 @@ public sealed class AdvertWindowTests : WindowTest
 
         public static Bridge Reach()
         {
-            HostClass activity = HostClass.Find(Application.Identifier + ".AppActivity");
+            var activity = HostClass.Find(Application.Identifier + ".AppActivity");
             activity.CallStatic("loadAll");
             return new Bridge(HostClass.Find(activity.CallStatic<string>("getV", 2)));
         }

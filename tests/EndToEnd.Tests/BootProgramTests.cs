@@ -25,7 +25,7 @@ public sealed class BootProgramTests : WindowTest
         GameRun home = Run("--frames", s_homeFrames, "--screenshot", screenshot, "--print-board");
 
         System.Numerics.Vector2 play = HomeBoard.PlayButton(home);
-        TestPng png = TestPng.Read(screenshot);
+        var png = TestPng.Read(screenshot);
         Assert.Equal((540, 960), (png.Width, png.Height));
         int distinct = Enumerable.Range(0, 200).Select(i => png[i * 53 % 540, i * 97 % 960]).Distinct().Count();
         Assert.True(distinct > 20, $"the frame has only {distinct} distinct colours in 200 samples: not a drawn home board");
@@ -55,7 +55,7 @@ public sealed class BootProgramTests : WindowTest
         GameRun home = Run("--frames", s_homeFrames, "--service-url", service.Root, "--print-board");
 
         string request = Assert.Single(service.Requests);
-        JsonObject fields = (JsonObject)JsonNode.Parse(request)!;
+        var fields = (JsonObject)JsonNode.Parse(request)!;
         Assert.Equal(10000, (int)fields["version"]!);
         Assert.Equal("8558D32B38849ED66943B69B86E33954", (string?)fields["appId"]);
         Assert.False(string.IsNullOrEmpty((string?)fields["udid"]));

@@ -107,7 +107,7 @@ public sealed class DamagedPreferencesProgramTests : WindowTest
 
     private static string[] Keys(byte[] file)
     {
-        using JsonDocument document = JsonDocument.Parse(file);
+        using var document = JsonDocument.Parse(file);
         return document.RootElement.GetProperty("values").EnumerateObject().Select(p => p.Name).ToArray();
     }
 

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Engine;
 using Engine.Hosting;
-using Engine.Raylib;
 using Engine.Templates;
 using Engine.Timing;
-using Fledge.App;
 using Game;
 using UI;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace EndToEnd.Tests;
 
 /// <summary>The real program in a window under the session's display: from the home board into the level, then scripted drags.</summary>
@@ -19,7 +17,7 @@ public sealed class GameProgramTests : WindowTest
     public void AFreeSlideMovesTheBlockAndTheBoardShowsIt()
     {
         GameRun first = OpenLevel();
-        BoardModel board = BoardModel.Parse(first.Board);
+        var board = BoardModel.Parse(first.Board);
         // A shortest solution's first slide is one that every level allows, the tutorial's guided first step included.
         (char letter, int distance) = board.Solve()![0];
         BoardModel after = board.Slide(letter, distance)!;
@@ -34,7 +32,7 @@ public sealed class GameProgramTests : WindowTest
     public void ASlideIntoAnotherBlockOrTheEdgeLeavesTheBoardAsItWas()
     {
         GameRun first = OpenLevel();
-        BoardModel board = BoardModel.Parse(first.Board);
+        var board = BoardModel.Parse(first.Board);
         (char letter, int distance, _) = FirstSlide(board, s => s is null);
 
         GameRun run = Play(first, FromLevel().Drag(first.Grab(board, letter), first.Grab(board, letter) + first.Offset(board, letter, distance)));
@@ -46,7 +44,7 @@ public sealed class GameProgramTests : WindowTest
     public void PlayingTheSolutionWinsTheLevelAndSavesARealFrame()
     {
         GameRun first = OpenLevel();
-        BoardModel board = BoardModel.Parse(first.Board);
+        var board = BoardModel.Parse(first.Board);
         List<(char Letter, int Distance)> solution = board.Solve() ?? throw new InvalidOperationException($"level has no solution: {board.Cells}");
 
         DragScript script = FromLevel();
@@ -62,7 +60,7 @@ public sealed class GameProgramTests : WindowTest
         GameRun run = Play(first, script, "--screenshot", screenshot);
 
         Assert.Equal("Win", run.State);
-        TestPng png = TestPng.Read(screenshot);
+        var png = TestPng.Read(screenshot);
         Assert.Equal((540, 960), (png.Width, png.Height));
         int distinct = Enumerable.Range(0, 200).Select(i => png[i * 53 % 540, i * 97 % 960]).Distinct().Count();
         Assert.True(distinct > 20, $"the frame has only {distinct} distinct colours in 200 samples: not a drawn board");

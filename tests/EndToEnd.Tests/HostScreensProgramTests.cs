@@ -30,7 +30,7 @@ public sealed class HostScreensProgramTests : WindowTest
         Assert.Equal("QuitPrompt", asked.Screen);
         Assert.All(new[] { "Stay", "Leave" }, name => Assert.Single(asked.Buttons(name), b => b.Width > 100f && b.Height > 40f));
         Assert.Equal("Playing", asked.State);
-        TestPng png = TestPng.Read(shot);
+        var png = TestPng.Read(shot);
         Assert.Equal((540, 960), (png.Width, png.Height));
         Keep(shot);
 
@@ -45,7 +45,7 @@ public sealed class HostScreensProgramTests : WindowTest
     public void ADragWithEscapeInTheMiddleLeavesTheBlockWhereItWasWhileThePromptShows()
     {
         GameRun first = Run(new DragScript(Ready));
-        BoardModel board = BoardModel.Parse(first.Board);
+        var board = BoardModel.Parse(first.Board);
         (char letter, int distance) = board.Letters
             .SelectMany(l => new[] { 2, -2 }.Select(d => (Letter: l, Distance: d)))
             .First(s => board.Slide(s.Letter, s.Distance) is not null);
@@ -61,7 +61,7 @@ public sealed class HostScreensProgramTests : WindowTest
     public void ShareOnTheWinDialogShowsTheHostsNoticeThatTheTextIsOnTheClipboard()
     {
         GameRun first = Run(new DragScript(Ready));
-        BoardModel board = BoardModel.Parse(first.Board);
+        var board = BoardModel.Parse(first.Board);
         DragScript script = new(Ready);
         foreach ((char letter, int distance) in board.Solve()!)
         {
@@ -80,7 +80,7 @@ public sealed class HostScreensProgramTests : WindowTest
         Assert.Equal("GameWinDialog", shared.Screen);
         string notice = Assert.Single(shared.Lines, l => l.StartsWith("notice ", StringComparison.Ordinal))["notice ".Length..];
         Assert.Contains(notice, NoticeTexts());
-        TestPng png = TestPng.Read(shot);
+        var png = TestPng.Read(shot);
         Assert.Equal((540, 960), (png.Width, png.Height));
         Keep(shot);
     }

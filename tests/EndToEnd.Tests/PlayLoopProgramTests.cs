@@ -38,7 +38,7 @@ public sealed class PlayLoopProgramTests : WindowTest
         Assert.Equal(LevelList.Board(1), level1.Board);
         Assert.Equal("GameBoard", level1.Screen);
 
-        BoardModel board = BoardModel.Parse(level1.Board);
+        var board = BoardModel.Parse(level1.Board);
         foreach ((char letter, int distance) in s_tutorial)
         {
             Vector2 from = level1.Grab(board, letter);
@@ -99,7 +99,7 @@ public sealed class PlayLoopProgramTests : WindowTest
 
             if (shot is not null)
             {
-                TestPng png = TestPng.Read(screenshot);
+                var png = TestPng.Read(screenshot);
                 Assert.Equal((540, 960), (png.Width, png.Height));
                 File.Copy(screenshot, Path.Combine(_artefacts, shot + ".png"), overwrite: true);
             }

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Engine;
-using Engine.Content;
 using Engine.Hosting;
-using Engine.Raylib;
 using Engine.Templates;
 using Engine.Widgets;
 using Game;

@@ -29,7 +29,7 @@ public sealed class QuickTouchProgramTests : WindowTest
     public void AFlickCarriesTheBlockAsFarAsThePointerWent(int holdFrames)
     {
         GameRun first = Run(new DragScript(Start));
-        BoardModel board = BoardModel.Parse(first.Board);
+        var board = BoardModel.Parse(first.Board);
         (char letter, int distance, BoardModel after) = TwoCellSlide(board);
         Vector2 from = first.Grab(board, letter);
 
@@ -43,7 +43,7 @@ public sealed class QuickTouchProgramTests : WindowTest
     public void WithTheDrawerOpenATapOnTheFadedResetButtonLeavesTheBoardAsItIs()
     {
         GameRun first = Run(new DragScript(Start));
-        BoardModel board = BoardModel.Parse(first.Board);
+        var board = BoardModel.Parse(first.Board);
         (char letter, int distance, BoardModel after) = TwoCellSlide(board);
         Vector2 from = first.Grab(board, letter);
         DragScript script = new DragScript(Start)

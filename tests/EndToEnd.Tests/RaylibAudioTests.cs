@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Engine.Audio;
 using Engine.Backends;
 using Engine.Raylib;
-using Fledge.Testing;
 
 namespace EndToEnd.Tests;
 
@@ -25,9 +24,9 @@ public sealed class RaylibAudioTests
     public void WithoutASoundCardTheDeviceIsSilent()
     {
         using var alsa = new AlsaConfigScope(AlsaConfigScope.MissingCard);
-        using RaylibPlatform platform = RaylibPlatform.Open(s_options);
+        using var platform = RaylibPlatform.Open(s_options);
 
-        AudioClip clip = AudioClip.Create("Audio/tick", TestWav.Seconds(0.1), platform.Audio);
+        var clip = AudioClip.Create("Audio/tick", TestWav.Seconds(0.1), platform.Audio);
         VoiceHandle voice = platform.Audio.CreateVoice(clip.Handle);
         voice.Play();
 
@@ -41,10 +40,10 @@ public sealed class RaylibAudioTests
     public void AClipPlaysToItsEndUnlessItLoops(double seconds)
     {
         using var alsa = new AlsaConfigScope(AlsaConfigScope.NullDevice);
-        using RaylibPlatform platform = RaylibPlatform.Open(s_options);
+        using var platform = RaylibPlatform.Open(s_options);
         IAudioDevice device = platform.Audio;
         Assert.IsNotType<SilentAudioDevice>(device);
-        AudioClip clip = AudioClip.Create("Audio/clip", TestWav.Seconds(seconds), device);
+        var clip = AudioClip.Create("Audio/clip", TestWav.Seconds(seconds), device);
         VoiceHandle once = device.CreateVoice(clip.Handle);
         VoiceHandle looping = device.CreateVoice(clip.Handle);
         looping.Loop = true;
@@ -69,7 +68,7 @@ public sealed class RaylibAudioTests
     public void AFileTheDecoderRefusesFailsAtLoadNamingIt()
     {
         using var alsa = new AlsaConfigScope(AlsaConfigScope.NullDevice);
-        using RaylibPlatform platform = RaylibPlatform.Open(s_options);
+        using var platform = RaylibPlatform.Open(s_options);
 
         // Headers that pass the engine's check, with no Vorbis setup or audio behind them.
         byte[] hollow = TestOgg.Make(channels: 1, sampleRate: 22050, frames: 22050);
@@ -83,9 +82,9 @@ public sealed class RaylibAudioTests
     {
         VoiceHandle voice;
         using (new AlsaConfigScope(AlsaConfigScope.NullDevice))
-        using (RaylibPlatform platform = RaylibPlatform.Open(s_options))
+        using (var platform = RaylibPlatform.Open(s_options))
         {
-            AudioClip music = AudioClip.Create("Audio/music", TestWav.Seconds(RaylibAudioDevice.StreamAbove + 1), platform.Audio);
+            var music = AudioClip.Create("Audio/music", TestWav.Seconds(RaylibAudioDevice.StreamAbove + 1), platform.Audio);
             voice = platform.Audio.CreateVoice(music.Handle);
             voice.Loop = true;
             voice.Play();

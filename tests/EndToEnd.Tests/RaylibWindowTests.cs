@@ -42,7 +42,7 @@ public sealed class RaylibWindowTests : IDisposable
         // Left half green, right half yellow: drawing only the left half shows the source rectangle is honoured.
         byte[] png = TestPng.Encode(8, 4, (x, _) => x < 4 ? ((byte)0, (byte)255, (byte)0, (byte)255) : ((byte)255, (byte)255, (byte)0, (byte)255));
 
-        using RaylibPlatform platform = RaylibPlatform.Open(s_options);
+        using var platform = RaylibPlatform.Open(s_options);
         Assert.Equal(new Vector2Int(540, 960), platform.WindowSize);
         using TextureHandle texture = platform.Renderer.CreateTexture(png, "Tests/halves");
         using FontHandle font = LoadFixtureFont(platform.Renderer);
@@ -77,7 +77,7 @@ public sealed class RaylibWindowTests : IDisposable
     {
         const string text = "Fledge 你好 123";
         var position = new Vector2(10, 200);
-        using RaylibPlatform platform = RaylibPlatform.Open(s_options);
+        using var platform = RaylibPlatform.Open(s_options);
         using FontHandle font = LoadFixtureFont(platform.Renderer);
 
         Vector2 measured = platform.Renderer.MeasureText(font, text, fontSize, 2f);
@@ -103,7 +103,7 @@ public sealed class RaylibWindowTests : IDisposable
     {
         // A font without the glyphs (or the built-in fallback) draws both as the same box or "?",
         // and a glyph left out of the atlas draws as nothing.
-        using RaylibPlatform platform = RaylibPlatform.Open(s_options);
+        using var platform = RaylibPlatform.Open(s_options);
         using FontHandle font = LoadFixtureFont(platform.Renderer);
 
         // Measuring the whole line first bakes all its glyphs into one atlas, as a screen would.
@@ -138,7 +138,7 @@ public sealed class RaylibWindowTests : IDisposable
     [Fact]
     public void ACharacterNewToTheFontIsBakedInWithoutSpoilingTextAlreadyDrawn()
     {
-        using RaylibPlatform platform = RaylibPlatform.Open(s_options);
+        using var platform = RaylibPlatform.Open(s_options);
         using FontHandle font = LoadFixtureFont(platform.Renderer);
         using FontHandle reference = LoadFixtureFont(platform.Renderer);
         platform.Renderer.MeasureText(reference, "Fledge好", 60f, 0f);
@@ -163,7 +163,7 @@ public sealed class RaylibWindowTests : IDisposable
     [InlineData("12", "12你好")]
     public void LongerTextMeasuresWider(string shorter, string longer)
     {
-        using RaylibPlatform platform = RaylibPlatform.Open(s_options);
+        using var platform = RaylibPlatform.Open(s_options);
         using FontHandle font = LoadFixtureFont(platform.Renderer);
 
         // Measuring the short text first bakes a font without the longer text's glyphs.
@@ -180,7 +180,7 @@ public sealed class RaylibWindowTests : IDisposable
     [InlineData("你好 Fledge", 8)]
     public void SpacingWidensTextOnceBetweenEachPairOfCharacters(string text, int gaps)
     {
-        using RaylibPlatform platform = RaylibPlatform.Open(s_options);
+        using var platform = RaylibPlatform.Open(s_options);
         using FontHandle font = LoadFixtureFont(platform.Renderer);
 
         float tight = platform.Renderer.MeasureText(font, text, 40f, 0f).X;
@@ -192,7 +192,7 @@ public sealed class RaylibWindowTests : IDisposable
     [Fact]
     public void NestedClipsIntersectAndEndingOneRestoresTheOuter()
     {
-        using RaylibPlatform platform = RaylibPlatform.Open(s_options);
+        using var platform = RaylibPlatform.Open(s_options);
         var everything = new Vector2(540, 960);
         TestPng shot = Capture(platform.Renderer, Path.Combine(_folder, "clips.png"), r =>
         {
@@ -222,7 +222,7 @@ public sealed class RaylibWindowTests : IDisposable
     [InlineData(90f, 100, 140, 140, 100)]
     public void RectangleTurnsAboutItsOrigin(float rotation, int insideX, int insideY, int outsideX, int outsideY)
     {
-        using RaylibPlatform platform = RaylibPlatform.Open(s_options);
+        using var platform = RaylibPlatform.Open(s_options);
         TestPng shot = Capture(platform.Renderer, Path.Combine(_folder, "turned.png"), r =>
             r.DrawRectangle(new Vector2(100, 100), new Vector2(100, 20), new Vector2(50, 10), rotation, Color.White));
 
@@ -234,7 +234,7 @@ public sealed class RaylibWindowTests : IDisposable
     public void TintMultipliesTheTexture()
     {
         byte[] png = TestPng.Encode(2, 2, (_, _) => (255, 255, 255, 255));
-        using RaylibPlatform platform = RaylibPlatform.Open(s_options);
+        using var platform = RaylibPlatform.Open(s_options);
         using TextureHandle texture = platform.Renderer.CreateTexture(png, "Tests/white");
         TestPng shot = Capture(platform.Renderer, Path.Combine(_folder, "tint.png"), r =>
             r.DrawTexture(texture, new Rect(0, 0, 2, 2), new Vector2(10, 10), new Vector2(50, 50), Vector2.Zero, 0f, new Color(1f, 0.5f, 0f)));
@@ -251,7 +251,7 @@ public sealed class RaylibWindowTests : IDisposable
     [InlineData(new byte[0])]
     public void CreateTextureRejectsBytesThatAreNotAPngAndNamesTheTexture(byte[] bytes)
     {
-        using RaylibPlatform platform = RaylibPlatform.Open(s_options);
+        using var platform = RaylibPlatform.Open(s_options);
 
         var error = Assert.Throws<InvalidDataException>(() => platform.Renderer.CreateTexture(bytes, "Sprites/broken"));
 
@@ -264,7 +264,7 @@ public sealed class RaylibWindowTests : IDisposable
     [InlineData(new byte[] { 0x4F, 0x54, 0x54, 0x4F, 0, 1, 2, 3 }, "could not be read")]
     public void FontsThatCannotBeReadFailWithTheirName(byte[] bytes, string expected)
     {
-        using RaylibPlatform platform = RaylibPlatform.Open(s_options);
+        using var platform = RaylibPlatform.Open(s_options);
 
         var error = Assert.Throws<InvalidDataException>(() =>
         {
@@ -279,7 +279,7 @@ public sealed class RaylibWindowTests : IDisposable
     [Fact]
     public void PollInputReleasesKeysNoLongerHeld()
     {
-        using RaylibPlatform platform = RaylibPlatform.Open(s_options);
+        using var platform = RaylibPlatform.Open(s_options);
         var input = new InputFrame { PointerHeld = true };
         input.KeysHeld.Add(Key.A);
         input.KeysHeld.Add(Key.Enter);
@@ -297,7 +297,7 @@ public sealed class RaylibWindowTests : IDisposable
     [Fact]
     public void OnlyOneWindowOpensAtATime()
     {
-        using RaylibPlatform platform = RaylibPlatform.Open(s_options);
+        using var platform = RaylibPlatform.Open(s_options);
 
         Assert.Throws<InvalidOperationException>(() => RaylibPlatform.Open(s_options));
     }
@@ -307,7 +307,7 @@ public sealed class RaylibWindowTests : IDisposable
     {
         TextureHandle texture;
         FontHandle font;
-        using (RaylibPlatform platform = RaylibPlatform.Open(s_options))
+        using (var platform = RaylibPlatform.Open(s_options))
         {
             texture = platform.Renderer.CreateTexture(TestPng.Encode(1, 1, (_, _) => (1, 2, 3, 255)), "Tests/pixel");
             font = LoadFixtureFont(platform.Renderer);
@@ -323,7 +323,7 @@ public sealed class RaylibWindowTests : IDisposable
     {
         IRenderer renderer;
         FontHandle font;
-        using (RaylibPlatform platform = RaylibPlatform.Open(s_options))
+        using (var platform = RaylibPlatform.Open(s_options))
         {
             renderer = platform.Renderer;
             font = LoadFixtureFont(renderer);
@@ -340,13 +340,13 @@ public sealed class RaylibWindowTests : IDisposable
     {
         // Each closed window leaves the server without clients, so it resets; a probe or window
         // connecting during the reset used to be refused, or crash the process.
-        using XvfbSession resetting = XvfbSession.StartResettingServer();
+        using var resetting = XvfbSession.StartResettingServer();
         try
         {
             for (int i = 0; i < 8; i++)
             {
                 Assert.True(DisplayProbe.TryOpen(out string reason), $"Window {i}: {reason}");
-                using RaylibPlatform platform = RaylibPlatform.Open(s_options);
+                using var platform = RaylibPlatform.Open(s_options);
                 platform.Renderer.BeginFrame(Background);
                 platform.Renderer.EndFrame(null);
             }
@@ -362,14 +362,14 @@ public sealed class RaylibWindowTests : IDisposable
     {
         TextureHandle texture;
         FontHandle font;
-        using (RaylibPlatform first = RaylibPlatform.Open(s_options))
+        using (var first = RaylibPlatform.Open(s_options))
         {
             texture = first.Renderer.CreateTexture(TestPng.Encode(1, 1, (_, _) => (0, 0, 0, 255)), "Tests/old");
             font = LoadFixtureFont(first.Renderer);
         }
 
         // A later window's context may hand the same GPU ids to other objects.
-        using RaylibPlatform second = RaylibPlatform.Open(s_options);
+        using var second = RaylibPlatform.Open(s_options);
         second.Renderer.BeginFrame(Background);
         var textureError = Assert.Throws<ArgumentException>(() =>
             second.Renderer.DrawTexture(texture, new Rect(0, 0, 1, 1), Vector2.Zero, Vector2.One, Vector2.Zero, 0f, Color.White));

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Content;
 using Engine.Hosting;
-using Engine.Raylib;
 using Engine.Templates;
 using Engine.Widgets;
 using QuorUI;

@@ -75,7 +75,7 @@ internal static class WindowFrames
     /// <summary>A game screen to draw over: the sky across the whole window, under every other canvas.</summary>
     public static void Sky()
     {
-        Canvas below = Canvas.Create("Board", sortOrder: -100);
+        var below = Canvas.Create("Board", sortOrder: -100);
         var sky = new SceneObject("Sky", rect: true);
         var rect = (RectTransform)sky.Transform;
         rect.SetParent(below.Transform, worldPositionStays: false);

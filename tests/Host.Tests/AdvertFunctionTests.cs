@@ -239,7 +239,7 @@ public sealed class AdvertFunctionTests : IDisposable
     /// <summary>A game screen under the advert: one button over the whole window.</summary>
     private static void GameUnderneath(KeyWatcher game)
     {
-        Canvas board = Canvas.Create("Board");
+        var board = Canvas.Create("Board");
         var button = new SceneObject("Button", rect: true);
         var rect = (RectTransform)button.Transform;
         rect.SetParent(board.Transform, worldPositionStays: false);

@@ -37,7 +37,7 @@ public sealed class HostReachTests
     public void TheActivityAndTheBridgeClassNameTheBridgeAndItsCallbackInterface()
     {
         using var host = new DesktopHostFixture();
-        HostClass activity = HostClass.Find(Application.Identifier + ".AppActivity");
+        var activity = HostClass.Find(Application.Identifier + ".AppActivity");
 
         Assert.Equal(host.BridgeClass.Name, activity.CallStatic<string>("getV", 2));
         Assert.Equal(host.Callback.Interface.Name, host.BridgeClass.CallStatic<string>("getV", 3));
@@ -50,9 +50,9 @@ public sealed class HostReachTests
     {
         HostRegistry.Clear();
         using var engine = new TestHost();
-        using DesktopHost desktop = DesktopHost.Install(new DesktopHostOptions { Launcher = new FakeLauncher() });
-        HostClass activity = HostClass.Find(Application.Identifier + ".AppActivity");
-        HostClass bridgeClass = HostClass.Find(activity.CallStatic<string>("getV", 2));
+        using var desktop = DesktopHost.Install(new DesktopHostOptions { Launcher = new FakeLauncher() });
+        var activity = HostClass.Find(Application.Identifier + ".AppActivity");
+        var bridgeClass = HostClass.Find(activity.CallStatic<string>("getV", 2));
         string instance = bridgeClass.CallStatic<string>("getFunc", 0);
 
         Assert.Throws<InvalidOperationException>(() => bridgeClass.CallStatic<HostObject>(instance));

@@ -85,7 +85,7 @@ public sealed class QuitPromptTests : IDisposable
     [Fact]
     public void ADragUnderwayWhenThePromptOpensEndsAndTheGameGetsNoMoreOfIt()
     {
-        Canvas canvas = Canvas.Create("Game");
+        var canvas = Canvas.Create("Game");
         var block = (RectTransform)new SceneObject("Block", rect: true).Transform;
         block.SetParent(canvas.Transform, worldPositionStays: false);
         block.SizeDelta = new Vector2(300f, 300f);

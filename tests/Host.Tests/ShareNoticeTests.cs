@@ -81,7 +81,7 @@ public sealed class ShareNoticeTests : IDisposable
     [Fact]
     public void APressOnTheNoticeReachesTheGameUnderIt()
     {
-        Canvas canvas = Canvas.Create("Game");
+        var canvas = Canvas.Create("Game");
         var button = (RectTransform)new SceneObject("Button", rect: true).Transform;
         button.SetParent(canvas.Transform, worldPositionStays: false);
         button.SizeDelta = new Vector2(1080f, 200f);

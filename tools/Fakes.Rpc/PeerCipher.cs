@@ -21,7 +21,7 @@ internal sealed class PeerCipher
 
     public string Encrypt(string text)
     {
-        using Aes aes = Aes.Create();
+        using var aes = Aes.Create();
         aes.Key = _key;
         return Convert.ToBase64String(aes.EncryptCbc(Encoding.UTF8.GetBytes(text), _iv, PaddingMode.Zeros));
     }
@@ -31,7 +31,7 @@ internal sealed class PeerCipher
     {
         try
         {
-            using Aes aes = Aes.Create();
+            using var aes = Aes.Create();
             aes.Key = _key;
             byte[] plain = aes.DecryptCbc(Convert.FromBase64String(text), _iv, PaddingMode.Zeros);
             return Encoding.UTF8.GetString(plain).TrimEnd('\0');

@@ -27,7 +27,7 @@ public sealed class AudioClip
     {
         ArgumentNullException.ThrowIfNull(data);
         ArgumentNullException.ThrowIfNull(device);
-        AudioFileInfo info = AudioFileInfo.Read(data);
+        var info = AudioFileInfo.Read(data);
         return new AudioClip(path, info, device.CreateClip(data, info, path));
     }
 }

@@ -56,7 +56,7 @@ public sealed class AssetBundle : IDisposable
                 throw new AssetBundleException(source, $"it has no manifest '{AssetBundleManifest.FileName}'.");
             }
 
-            AssetBundleManifest manifest = AssetBundleManifest.Read(BundleFiles.Read(archive, AssetBundleManifest.FileName, source), source);
+            var manifest = AssetBundleManifest.Read(BundleFiles.Read(archive, AssetBundleManifest.FileName, source), source);
             AssetBundleEntry? missing = manifest.Entries.FirstOrDefault(e => archive.GetEntry(e.File) is null);
             if (missing is not null)
             {

@@ -201,7 +201,7 @@ public sealed class ResourceStore
 
         try
         {
-            using JsonDocument doc = JsonDocument.Parse(source.Read(sidecar));
+            using var doc = JsonDocument.Parse(source.Read(sidecar));
             float[] b = doc.RootElement.GetProperty("border").EnumerateArray().Select(e => e.GetSingle()).ToArray();
             if (b.Length != 4)
             {

@@ -45,6 +45,6 @@ public static class WebBrowser
         ProcessStartInfo start = OperatingSystem.IsWindows()
             ? new ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true }
             : new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { ArgumentList = { uri.AbsoluteUri }, UseShellExecute = false };
-        using Process? process = Process.Start(start);
+        using var process = Process.Start(start);
     }
 }

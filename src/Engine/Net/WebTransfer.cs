@@ -308,7 +308,7 @@ public sealed class WebTransfer : IDisposable
 
     private async Task HashAndWriteAsync(byte[] chunk, int count, Stream target, IncrementalHash digest)
     {
-        Task hashing = Task.Run(() => digest.AppendData(chunk, 0, count));
+        var hashing = Task.Run(() => digest.AppendData(chunk, 0, count));
         await target.WriteAsync(chunk.AsMemory(0, count), _cancel.Token).ConfigureAwait(false);
         await hashing.ConfigureAwait(false);
         Interlocked.Add(ref _received, count);

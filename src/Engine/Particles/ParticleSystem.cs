@@ -200,7 +200,7 @@ public sealed class ParticleSystem : Graphic
                 continue;
             }
 
-            Vector3 world = Vector3.Transform(new Vector3(p.Position, 0f), m);
+            var world = Vector3.Transform(new Vector3(p.Position, 0f), m);
             Vector2 at = context.WorldToScreen(world);
 
             // However the quad turns, it stays within the circle through its corners: past the window, skip it.

@@ -13,9 +13,9 @@ public static class EulerAngles
 
     public static Quaternion ToQuaternion(Vector3 degrees)
     {
-        Quaternion x = Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees.X * Rad);
-        Quaternion y = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees.Y * Rad);
-        Quaternion z = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees.Z * Rad);
+        var x = Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees.X * Rad);
+        var y = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees.Y * Rad);
+        var z = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees.Z * Rad);
 
         // System.Numerics composes right to left: z is applied first.
         return Quaternion.Normalize(y * x * z);
@@ -24,7 +24,7 @@ public static class EulerAngles
     public static Vector3 FromQuaternion(Quaternion q)
     {
         q = Quaternion.Normalize(q);
-        Matrix4x4 m = Matrix4x4.CreateFromQuaternion(q);
+        var m = Matrix4x4.CreateFromQuaternion(q);
 
         // Row-vector matrices: M32 is the sine of the x angle for a z-x-y order.
         float sinX = Math.Clamp(-m.M32, -1f, 1f);

@@ -106,7 +106,7 @@ public sealed class RectTransform : Transform
         Vector2 max = new(float.MinValue);
         foreach (Vector3 corner in GetWorldCorners())
         {
-            Vector3 local = Vector3.Transform(corner, toSpace);
+            var local = Vector3.Transform(corner, toSpace);
             min = Vector2.Min(min, new Vector2(local.X, local.Y));
             max = Vector2.Max(max, new Vector2(local.X, local.Y));
         }

@@ -155,7 +155,7 @@ public sealed partial class PreferenceStore
             return;
         }
 
-        FileReading reading = FileReading.Of(bytes);
+        var reading = FileReading.Of(bytes);
         foreach ((string key, Entry entry) in reading.Entries)
         {
             _entries[key] = entry;

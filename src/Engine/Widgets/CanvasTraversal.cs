@@ -61,7 +61,7 @@ internal static class CanvasTraversal
             }
         }
 
-        RectMask? mask = RectMask.ActiveOn(sceneObject);
+        var mask = RectMask.ActiveOn(sceneObject);
         if (mask is not null)
         {
             into.Add(DrawStep.OpenClip(mask));

@@ -40,7 +40,7 @@ public sealed class DrawContext
     {
         Matrix4x4 m = rect.LocalToWorld;
         Rect r = rect.Rect;
-        Vector3 topLeft = Vector3.Transform(new Vector3(r.X, r.YMax, 0f), m);
+        var topLeft = Vector3.Transform(new Vector3(r.X, r.YMax, 0f), m);
         float scaleX = new Vector2(m.M11, m.M12).Length();
         float scaleY = new Vector2(m.M21, m.M22).Length();
         float angle = MathF.Atan2(m.M12, m.M11) * 180f / MathF.PI;

@@ -28,8 +28,8 @@ public abstract partial class RecyclingGrid<THolder>
     private GridLayout ComputeLayout()
     {
         // Initialize refuses an empty cell; the floor keeps a template shrunk later from dividing by zero.
-        Vector2 cell = Vector2.Max(TemplateCellSize(), Vector2.One);
-        Vector2 stride = Vector2.Max(cell + Spacing, Vector2.One);
+        var cell = Vector2.Max(TemplateCellSize(), Vector2.One);
+        var stride = Vector2.Max(cell + Spacing, Vector2.One);
 
         // Padding is left, bottom, right, top.
         (float mainStart, float mainEnd) = Vertical ? (Padding.W, Padding.Y) : (Padding.X, Padding.Z);

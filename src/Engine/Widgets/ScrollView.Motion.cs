@@ -103,7 +103,7 @@ public sealed partial class ScrollView
     private void AdvanceWheel(float deltaTime)
     {
         Vector2 target = _wheelTarget!.Value;
-        Vector2 position = Vector2.Lerp(Content!.AnchoredPosition, target, 1f - MathF.Exp(-deltaTime / WheelSmoothTime));
+        var position = Vector2.Lerp(Content!.AnchoredPosition, target, 1f - MathF.Exp(-deltaTime / WheelSmoothTime));
         if (Vector2.Distance(position, target) < WheelArrival)
         {
             position = target;

@@ -111,7 +111,7 @@ public sealed partial class NativeModule
 
     private static HostClass FindBridgeClass()
     {
-        HostClass activity = HostClass.Find(Application.Identifier + ".AppActivity");
+        var activity = HostClass.Find(Application.Identifier + ".AppActivity");
         activity.CallStatic("loadAll");
         string bridgeName = activity.CallStatic<string?>("getV", BridgeClassKey)
             ?? throw new HostException($"{activity.Name} names no bridge class.");

@@ -124,7 +124,7 @@ public sealed class ModMenu : UIMod<ModMenu>, IUpdateListener
         LString.Load_TalvoText();
         LString.Load_ScriptText();
         LString.Load_UIPrefabText();
-        Client client = Client.Create();
+        var client = Client.Create();
         goLoading?.SetActive(true);
         UpdateManager.Ins.Init(client.Config.VersionCode);
         client.Init(() => StartTask(OpenMainBoardLater()));

@@ -64,7 +64,7 @@ public sealed class AudioClipLoadingTests
     {
         using var host = new TestHost();
         byte[] bytes = new AssetBundleBuilder().Add("Audio/win.wav", TestWav.Seconds(2)).Build();
-        using AssetBundle bundle = AssetBundle.Open(bytes, "patch");
+        using var bundle = AssetBundle.Open(bytes, "patch");
 
         var clip = bundle.LoadAsset<AudioClip>("win");
 

@@ -13,7 +13,7 @@ public sealed class AudioFileInfoTests
     [InlineData(16000, 32000, 1, 32, 3, 0.5)]
     public void AWaveFileGivesItsChannelsRateAndLength(int frames, int rate, int channels, int bits, int format, double seconds)
     {
-        AudioFileInfo info = AudioFileInfo.Read(TestWav.Make(frames, rate, channels, bits, format));
+        var info = AudioFileInfo.Read(TestWav.Make(frames, rate, channels, bits, format));
 
         Assert.Equal(new AudioFileInfo(AudioFileFormat.Wave, channels, rate, frames), info);
         Assert.Equal(seconds, info.Length, 9);
@@ -37,7 +37,7 @@ public sealed class AudioFileInfoTests
         BinaryPrimitives.WriteUInt16LittleEndian(fmt, 0xFFFE);
         byte[] extensible = [.. fmt, 22, 0, 16, 0, 0, 0, 0, 0, 1, 0, .. new byte[14]];
 
-        AudioFileInfo info = AudioFileInfo.Read(TestWav.Riff(("fmt ", extensible), ("data", new byte[50])));
+        var info = AudioFileInfo.Read(TestWav.Riff(("fmt ", extensible), ("data", new byte[50])));
 
         Assert.Equal(25, info.FrameCount);
     }
@@ -69,7 +69,7 @@ public sealed class AudioFileInfoTests
     [Fact]
     public void AnOggVorbisFileGivesItsLengthFromItsLastPage()
     {
-        AudioFileInfo info = AudioFileInfo.Read(TestOgg.Make(2, 44100, 88200));
+        var info = AudioFileInfo.Read(TestOgg.Make(2, 44100, 88200));
 
         Assert.Equal(new AudioFileInfo(AudioFileFormat.OggVorbis, 2, 44100, 88200), info);
         Assert.Equal(2.0, info.Length, 9);

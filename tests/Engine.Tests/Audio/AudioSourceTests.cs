@@ -1,5 +1,4 @@
 using Engine.Audio;
-using Engine.Backends;
 using Engine.Content;
 using Engine.Headless;
 

@@ -46,7 +46,7 @@ public sealed class AssetBundleBuilderTests
             .Add("Textures/bird.sprite.json", "{}"u8.ToArray())
             .Build();
 
-        using AssetBundle bundle = AssetBundle.Open(bytes, "bird");
+        using var bundle = AssetBundle.Open(bytes, "bird");
 
         Assert.Equal([new AssetBundleEntry("Textures/bird", AssetKind.Texture, "Textures/bird.png")], bundle.Entries);
     }

@@ -55,7 +55,7 @@ public sealed class AssetBundleReaderTests
             ("Scenes/Menu.json", """{"version": 1, "root": {"name": "Menu"}}"""),
             ("Tables/Words.txt", "hello"));
 
-        using AssetBundle bundle = AssetBundle.Open(bytes, "Menu");
+        using var bundle = AssetBundle.Open(bytes, "Menu");
 
         Assert.Equal(
             [new AssetBundleEntry("Scenes/Menu", AssetKind.Template, "Scenes/Menu.json"), new AssetBundleEntry("Tables/Words", AssetKind.Text, "Tables/Words.txt")],

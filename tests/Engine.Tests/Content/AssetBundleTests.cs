@@ -25,7 +25,7 @@ public sealed class AssetBundleTests
     public void EveryAssetKindComesBackFromItsBundleUnderItsPath()
     {
         using var host = new TestHost();
-        using AssetBundle bundle = AssetBundle.Open(EveryKind(), "every");
+        using var bundle = AssetBundle.Open(EveryKind(), "every");
 
         Assert.Equal(
             [
@@ -56,7 +56,7 @@ public sealed class AssetBundleTests
     public void WithoutATypeAnEntryLoadsAsItsOwnKind(string name, Type expected)
     {
         using var host = new TestHost();
-        using AssetBundle bundle = AssetBundle.Open(EveryKind(), "every");
+        using var bundle = AssetBundle.Open(EveryKind(), "every");
 
         Assert.IsType(expected, bundle.LoadAsset(name, typeof(object)));
     }
@@ -72,7 +72,7 @@ public sealed class AssetBundleTests
     public void ATypedLoadFindsOnlyEntriesOfAKindThatLoadsAsTheType(string name, Type type, bool found)
     {
         using var host = new TestHost();
-        using AssetBundle bundle = AssetBundle.Open(EveryKind(), "every");
+        using var bundle = AssetBundle.Open(EveryKind(), "every");
 
         Assert.Equal(found, bundle.LoadAsset(name, type) is not null);
     }
@@ -85,7 +85,7 @@ public sealed class AssetBundleTests
             .Add("Tables/Menu.json", Utf8("""{"TITLE": "Menu"}"""))
             .Add("Scenes/Menu.json", Utf8(Template))
             .Build();
-        using AssetBundle bundle = AssetBundle.Open(bytes, "menu");
+        using var bundle = AssetBundle.Open(bytes, "menu");
 
         Assert.Equal("Board", bundle.LoadAsset<TemplateAsset>("Menu")!.Document.Root.Name);
         Assert.Contains("TITLE", bundle.LoadAsset<TextAsset>("Menu")!.Text, StringComparison.Ordinal);
@@ -95,7 +95,7 @@ public sealed class AssetBundleTests
     public void AssetsTakenBeforeClosingStayValidAndNoMoreCanBeTaken()
     {
         using var host = new TestHost();
-        AssetBundle bundle = AssetBundle.Open(EveryKind(), "every");
+        var bundle = AssetBundle.Open(EveryKind(), "every");
         TextAsset words = bundle.LoadAsset<TextAsset>("Words")!;
 
         bundle.Close();
@@ -109,7 +109,7 @@ public sealed class AssetBundleTests
     public void ADamagedPictureInABundleIsAFormatErrorNamingTheBundleAndFile()
     {
         using var host = new TestHost();
-        using AssetBundle bundle = AssetBundle.Open(new AssetBundleBuilder().Add("Textures/bad.png", Utf8("not a png")).Build(), "Textures_!_bad");
+        using var bundle = AssetBundle.Open(new AssetBundleBuilder().Add("Textures/bad.png", Utf8("not a png")).Build(), "Textures_!_bad");
 
         var error = Assert.Throws<ResourceFormatException>(() => bundle.LoadAsset<Texture2D>("bad"));
 

@@ -1,6 +1,5 @@
 using Engine.Content;
 using Engine.Templates;
-using Engine.Tests.Support;
 
 namespace Engine.Tests.Content;
 

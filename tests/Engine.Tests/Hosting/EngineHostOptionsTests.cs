@@ -44,7 +44,7 @@ public sealed class EngineHostOptionsTests : IDisposable
         File.WriteAllBytes(Path.Combine(_root, "Fonts", "NotoSansSC-Regular.otf"), [0]);
         var platform = new HeadlessPlatform();
         using var host = new EngineHost(platform, new EngineHostOptions { ContentRoot = _root, DataDirectory = Path.Combine(_root, "data") });
-        Canvas canvas = Canvas.Create();
+        var canvas = Canvas.Create();
         var label = new SceneObject("Label", rect: true);
         label.Transform.SetParent(canvas.Transform, worldPositionStays: false);
         label.AddComponent<Text>().Value = "Level 12";

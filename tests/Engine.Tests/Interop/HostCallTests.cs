@@ -20,7 +20,7 @@ public sealed class HostCallTests : IDisposable
     [Fact]
     public void StaticMethodsAreCalledByNameWithTypedAnswers()
     {
-        HostClass calculator = HostClass.Find(ClassName);
+        var calculator = HostClass.Find(ClassName);
 
         Assert.Equal(5, calculator.CallStatic<int>("add", 2, 3));
         Assert.Equal("hi!", calculator.CallStatic<string>("shout", "hi"));
@@ -41,7 +41,7 @@ public sealed class HostCallTests : IDisposable
     [Fact]
     public void AHostObjectHandedBackReachesTheHostAsItsOwnObject()
     {
-        HostClass calculator = HostClass.Find(ClassName);
+        var calculator = HostClass.Find(ClassName);
         HostObject memory = calculator.CallStatic<HostObject>("memory");
         memory.Call("store", 7L);
 
@@ -64,7 +64,7 @@ public sealed class HostCallTests : IDisposable
     [InlineData("GetType", new object[0])]
     public void ACallTheHostCannotTakeIsRefusedByName(string method, object?[] args)
     {
-        HostClass calculator = HostClass.Find(ClassName);
+        var calculator = HostClass.Find(ClassName);
 
         var e = Assert.Throws<HostException>(() => calculator.CallStatic(method, args));
         Assert.Contains(method, e.Message);
@@ -73,7 +73,7 @@ public sealed class HostCallTests : IDisposable
     [Fact]
     public void AnAnswerOfAnotherTypeIsRefused()
     {
-        HostClass calculator = HostClass.Find(ClassName);
+        var calculator = HostClass.Find(ClassName);
 
         Assert.Throws<HostException>(() => calculator.CallStatic<int>("shout", "x"));
         Assert.Throws<HostException>(() => calculator.CallStatic<bool>("shout", (string?)null));
@@ -82,7 +82,7 @@ public sealed class HostCallTests : IDisposable
     [Fact]
     public void AnErrorOfTheHostArrivesAsItself()
     {
-        HostClass calculator = HostClass.Find(ClassName);
+        var calculator = HostClass.Find(ClassName);
 
         var e = Assert.Throws<InvalidOperationException>(() => calculator.CallStatic("fail"));
         Assert.Equal("host failed", e.Message);

@@ -95,7 +95,7 @@ public sealed class WebTransferTests : IDisposable
     [Fact]
     public void ARefusedTransferIsDoneFromTheStartWithItsError()
     {
-        using WebTransfer refused = WebTransfer.Refused(_root + "hello", "not fetched");
+        using var refused = WebTransfer.Refused(_root + "hello", "not fetched");
 
         Assert.True(refused.IsDone);
         Assert.Equal("not fetched", refused.Error);

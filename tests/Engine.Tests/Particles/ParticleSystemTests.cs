@@ -2,8 +2,8 @@ using System.Numerics;
 using Engine.Content;
 using Engine.Headless;
 using Engine.Particles;
-using Engine.Tests.Support;
 using Engine.Templates;
+using Engine.Tests.Support;
 using Engine.Timing;
 using Engine.Widgets;
 
@@ -253,7 +253,7 @@ public sealed class ParticleSystemTests
         using var host = Host();
         host.WriteContent("Petals/a.png", TestPng.Make(20, 10));
         host.WriteContent("Effect/Petals.json", Template("\"emissionRate\": 8, \"lifetime\": [1, 2], \"gravity\": [0.5, -2], \"texture\": \"Petals/a\", \"playOnAwake\": false"));
-        Canvas canvas = Canvas.Create();
+        var canvas = Canvas.Create();
 
         SceneObject built = Resources.Load<TemplateAsset>("Effect/Petals").Instantiate(canvas.Transform);
         ParticleSystem emitter = built.GetComponent<ParticleSystem>()!;
@@ -295,7 +295,7 @@ public sealed class ParticleSystemTests
     /// <summary>An emitter at the canvas centre with long-lived particles, configured before it wakes and plays.</summary>
     private static ParticleSystem Emitter(Action<ParticleSystem> configure)
     {
-        Canvas canvas = Canvas.Create();
+        var canvas = Canvas.Create();
         RectTransform rect = Ui.Rect(canvas.Transform, "emitter", Vector2.Zero);
         rect.SceneObject.SetActive(false);
         var emitter = rect.SceneObject.AddComponent<ParticleSystem>();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Tests.Support;
 
 namespace Engine.Tests.Scene;
 

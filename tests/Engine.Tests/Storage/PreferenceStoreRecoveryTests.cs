@@ -97,7 +97,7 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
         var store = new PreferenceStore(FilePath);
         store.Save();
 
-        using JsonDocument saved = JsonDocument.Parse(File.ReadAllBytes(FilePath));
+        using var saved = JsonDocument.Parse(File.ReadAllBytes(FilePath));
         Assert.Equal(["a", "b", "d", "e"], saved.RootElement.GetProperty("values").EnumerateObject().Select(p => p.Name));
         Assert.False(new PreferenceStore(FilePath).IsDirty);
     }

@@ -1,6 +1,5 @@
 using System.Collections;
 using Engine.Tasks;
-using Engine.Tests.Support;
 using Engine.Timing;
 
 namespace Engine.Tests.Tasks;

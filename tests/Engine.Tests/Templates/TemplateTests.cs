@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Content;
 using Engine.Templates;
-using Engine.Tests.Support;
 using Engine.Widgets;
 
 namespace Engine.Tests.Templates;

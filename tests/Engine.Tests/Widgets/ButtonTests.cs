@@ -78,7 +78,7 @@ public sealed class ButtonTests
     public void AnInertButtonIgnoresClicksWhetherItsOwnFlagOrACanvasGroupAboveMakesItInert()
     {
         using var host = new TestHost(1080, 1920);
-        Canvas canvas = Canvas.Create();
+        var canvas = Canvas.Create();
         CanvasGroup group = canvas.SceneObject.AddComponent<CanvasGroup>();
         Button button = Ui.Widget<Button>(canvas.Transform, "button", new Vector2(300f, 150f));
         int clicks = 0;

@@ -15,7 +15,7 @@ public sealed class CanvasGroupTests
     public void NestedGroupsMultiplyTheirAlphaIntoTheGraphicUnlessTheInnerOneIgnoresTheOuter(float outer, float inner, bool ignoreParent, float expected)
     {
         using var host = new TestHost(1080, 1920);
-        Canvas canvas = Canvas.Create();
+        var canvas = Canvas.Create();
         canvas.SceneObject.AddComponent<CanvasGroup>().Alpha = outer;
         RectTransform panel = Ui.Rect(canvas.Transform, "panel", new Vector2(400f, 400f));
         CanvasGroup group = panel.SceneObject.AddComponent<CanvasGroup>();
@@ -35,7 +35,7 @@ public sealed class CanvasGroupTests
     public void AGroupFadedToNothingDrawsNothingButStillBlocksThePointer()
     {
         using var host = new TestHost(1080, 1920);
-        Canvas canvas = Canvas.Create();
+        var canvas = Canvas.Create();
         List<string> clicks = ButtonBelow(canvas);
         Image cover = Ui.Image(canvas.Transform, "cover", new Vector2(600f, 600f));
         cover.SceneObject.AddComponent<CanvasGroup>().Alpha = 0f;
@@ -55,7 +55,7 @@ public sealed class CanvasGroupTests
     public void AWidgetFadedToNothingLetsTheClickReachTheWidgetUnderneath(float alpha, bool fadedFromAbove, string clicked)
     {
         using var host = new TestHost(1080, 1920);
-        Canvas canvas = Canvas.Create();
+        var canvas = Canvas.Create();
         List<string> clicks = ButtonBelow(canvas);
         RectTransform row = Ui.Rect(canvas.Transform, "row", new Vector2(600f, 600f));
         row.SceneObject.AddComponent<CanvasGroup>().Alpha = alpha;
@@ -78,7 +78,7 @@ public sealed class CanvasGroupTests
     public void AGroupThatDoesNotBlockRaycastsLetsTheClickReachTheWidgetUnderneath()
     {
         using var host = new TestHost(1080, 1920);
-        Canvas canvas = Canvas.Create();
+        var canvas = Canvas.Create();
         List<string> clicks = ButtonBelow(canvas);
         RectTransform toast = Ui.Rect(canvas.Transform, "toast", new Vector2(600f, 600f));
         toast.SceneObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
@@ -94,8 +94,8 @@ public sealed class CanvasGroupTests
     public void ANestedCanvasThatOverridesSortingDrawsAndTakesThePointerInItsOwnPlace()
     {
         using var host = new TestHost(1080, 1920);
-        Canvas low = Canvas.Create("low", sortOrder: 0);
-        Canvas middle = Canvas.Create("middle", sortOrder: 5);
+        var low = Canvas.Create("low", sortOrder: 0);
+        var middle = Canvas.Create("middle", sortOrder: 5);
         Ui.Image(low.Transform, "base", new Vector2(900f, 900f));
         Button onMiddle = Ui.Widget<Button>(middle.Transform, "middleButton", new Vector2(700f, 700f));
         RectTransform dialog = Ui.Rect(low.Transform, "dialog", new Vector2(500f, 500f));
@@ -127,7 +127,7 @@ public sealed class CanvasGroupTests
     public void TheImmediateDrawingPassAfterTheCanvasesDrawsAtFullOpacity()
     {
         using var host = new TestHost(1080, 1920);
-        Canvas canvas = Canvas.Create();
+        var canvas = Canvas.Create();
         canvas.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.3f;
         Ui.Image(canvas.Transform, "faded", new Vector2(100f, 100f));
         AlphaProbe probe = new SceneObject("probe").AddComponent<AlphaProbe>();

@@ -19,7 +19,7 @@ public sealed class GridFixture : IDisposable
     public GridFixture(int count = 200, bool vertical = true, ScrollMovement movement = ScrollMovement.Elastic)
     {
         Host = new TestHost(1080, 1920);
-        Canvas canvas = Canvas.Create();
+        var canvas = Canvas.Create();
         RectTransform scroller = Child(canvas.Transform, "Scroller", ViewSize);
 
         // Transparent, so the pointer finds the view between cells.
@@ -67,7 +67,7 @@ public sealed class GridFixture : IDisposable
         Host.Pointer(from.X, from.Y, held: true);
         for (int i = 1; i <= steps; i++)
         {
-            Vector2 at = Vector2.Lerp(from, to, i / (float)steps);
+            var at = Vector2.Lerp(from, to, i / (float)steps);
             Host.Pointer(at.X, at.Y, held: true);
         }
 

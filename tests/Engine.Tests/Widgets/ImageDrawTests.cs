@@ -50,7 +50,7 @@ public sealed class ImageDrawTests
 
     private static Image Place(Vector2 size)
     {
-        Canvas canvas = Canvas.Create();
+        var canvas = Canvas.Create();
         var obj = new SceneObject("image", rect: true);
         var rect = (RectTransform)obj.Transform;
         rect.SetParent(canvas.Transform, worldPositionStays: false);

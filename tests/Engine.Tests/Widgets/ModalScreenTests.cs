@@ -101,7 +101,7 @@ public sealed class ModalScreenTests
     public void APressOnAScreenThatBecomesModalGoesOnAndAPressOnALowerModalScreenEnds()
     {
         using var host = new TestHost(1080, 1920);
-        Canvas prompt = Canvas.Create("Prompt", 100);
+        var prompt = Canvas.Create("Prompt", 100);
         Listener button = Target(prompt.Transform);
         host.Frames();
         host.Pointer(540, 960, held: true);
@@ -151,7 +151,7 @@ public sealed class ModalScreenTests
     /// <summary>A root canvas that is a modal screen; a full one has a cover that takes every press.</summary>
     private static ModalScreen Modal(string name, int sortOrder, bool full)
     {
-        Canvas canvas = Canvas.Create(name, sortOrder);
+        var canvas = Canvas.Create(name, sortOrder);
         if (full)
         {
             RectTransform cover = Ui.Rect(canvas.Transform, "Cover", Vector2.Zero);

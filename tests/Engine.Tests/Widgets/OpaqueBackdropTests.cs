@@ -44,9 +44,9 @@ public sealed class OpaqueBackdropTests
             _ => TestPng.MakeOpaque(64, 64),
         });
         host.WriteContent("UI/sky.sprite.json", "{\"border\": [8, 8, 8, 8]}");
-        Canvas below = Canvas.Create("Below", sortOrder: -1);
+        var below = Canvas.Create("Below", sortOrder: -1);
         Add(below.Transform, "home", new Vector2(500f, 500f));
-        Canvas canvas = Canvas.Create();
+        var canvas = Canvas.Create();
         Transform parent = canvas.Transform;
         if (backdrop == Backdrop.InsideAMask)
         {
@@ -89,7 +89,7 @@ public sealed class OpaqueBackdropTests
     {
         using var host = new TestHost(1080, 1920);
         host.WriteContent("UI/sky.png", TestPng.MakeOpaque(64, 64));
-        Canvas canvas = Canvas.Create();
+        var canvas = Canvas.Create();
         Image list = Add(canvas.Transform, "list", new Vector2(400f, 400f));
         list.SceneObject.AddComponent<RectMask>();
         Add(list.Transform, "cell", new Vector2(100f, 100f));
@@ -101,7 +101,7 @@ public sealed class OpaqueBackdropTests
 
         host.Frames();
 
-        List<DrawKind> kinds = host.Platform.HeadlessRenderer.LastFrame.Select(c => c.Kind).ToList();
+        var kinds = host.Platform.HeadlessRenderer.LastFrame.Select(c => c.Kind).ToList();
         Assert.Equal(new[] { DrawKind.Texture, DrawKind.BeginClip, DrawKind.Rectangle, DrawKind.Rectangle, DrawKind.EndClip }, kinds);
     }
 

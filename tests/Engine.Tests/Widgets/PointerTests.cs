@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Tests.Support;
 using Engine.Widgets;
 
 namespace Engine.Tests.Widgets;
@@ -99,7 +98,7 @@ public sealed class PointerTests
 
     private static Listener MakeTarget(out RectTransform rect)
     {
-        Canvas canvas = Canvas.Create();
+        var canvas = Canvas.Create();
         var obj = new SceneObject("target", rect: true);
         rect = (RectTransform)obj.Transform;
         rect.SetParent(canvas.Transform, worldPositionStays: false);

@@ -48,7 +48,7 @@ public sealed class RectMaskTests
     public void NestedMasksAdmitThePointerOnlyWhereTheyOverlap(float x, float y, bool hits)
     {
         using var host = new TestHost(1080, 1920);
-        Canvas canvas = Canvas.Create();
+        var canvas = Canvas.Create();
         RectTransform outer = Rect(canvas.Transform, new Vector2(600f, 600f));
         outer.SceneObject.AddComponent<RectMask>();
         RectTransform inner = Rect(outer, new Vector2(200f, 1000f));

@@ -31,7 +31,7 @@ public sealed class ClientConfigResourceTests : IDisposable
     {
         WriteResource("""{"Version": "2.0.1", "VersionCode": 20001, "TVMode": true, "Log": true, "ShowFPS": true, "NimboURL": "https://platform.invalid", "NimboAppID": "ABC"}""");
 
-        ClientConfig config = ClientConfig.Load();
+        var config = ClientConfig.Load();
 
         Assert.Equal("2.0.1", config.Version);
         Assert.Equal(20001, config.VersionCode);
@@ -48,7 +48,7 @@ public sealed class ClientConfigResourceTests : IDisposable
     {
         WriteResource("""{"VersionCode": 7}""");
 
-        GameClient.Client client = GameClient.Client.Create();
+        var client = GameClient.Client.Create();
 
         Assert.Same(client, GameClient.Client.Ins);
         Assert.Equal(7, client.Config.VersionCode);
@@ -60,7 +60,7 @@ public sealed class ClientConfigResourceTests : IDisposable
     {
         WriteResource("[1, 2, 3]");
 
-        ClientConfig config = ClientConfig.Load();
+        var config = ClientConfig.Load();
 
         Assert.Equal(string.Empty, config.Version);
         Assert.Equal(0, config.VersionCode);
@@ -75,7 +75,7 @@ public sealed class ClientConfigResourceTests : IDisposable
     {
         _host.WriteContent("ClientConfig.txt", text);
 
-        ClientConfig config = ClientConfig.Load();
+        var config = ClientConfig.Load();
 
         Assert.Equal(0, config.VersionCode);
         Assert.Equal(ClientConfig.DefaultNimboURL, config.NimboURL);
@@ -85,7 +85,7 @@ public sealed class ClientConfigResourceTests : IDisposable
     [Fact]
     public void AMissingResourceIsLoggedAndLeavesTheDefaults()
     {
-        ClientConfig config = ClientConfig.Load();
+        var config = ClientConfig.Load();
 
         Assert.Equal("test", config.TypeName);
         Assert.True(_log.Contains(LogLevel.Error, "\"ClientConfig\" was not found"));

@@ -42,7 +42,7 @@ public sealed class ClientStartupTests : IDisposable
     [Fact]
     public void ModulesAreRegisteredInStartOrder()
     {
-        GameClient.Client client = GameClient.Client.Create();
+        var client = GameClient.Client.Create();
 
         Start(client);
 
@@ -61,7 +61,7 @@ public sealed class ClientStartupTests : IDisposable
     [Fact]
     public void TheLauncherIsCalledBackBetweenTheTwoLogLinesAndBeforeTheClientCountsAsStarted()
     {
-        GameClient.Client client = GameClient.Client.Create();
+        var client = GameClient.Client.Create();
         var seen = new List<string>();
         _log.Clear();
 
@@ -84,7 +84,7 @@ public sealed class ClientStartupTests : IDisposable
     {
         Assert.False(GameClient.Client.IsInited);
 
-        GameClient.Client client = GameClient.Client.Create();
+        var client = GameClient.Client.Create();
         _log.Clear();
         _host.World.BroadcastPause(true);
         _host.World.BroadcastPause(false);
@@ -97,14 +97,14 @@ public sealed class ClientStartupTests : IDisposable
     [Fact]
     public void TheClientSurvivesASceneLoadAndTheOldClientsDestructionLeavesTheNewOne()
     {
-        GameClient.Client first = GameClient.Client.Create();
+        var first = GameClient.Client.Create();
         Start(first);
         _host.World.RegisterScene("Menu", () => { });
         _host.World.LoadScene("Menu");
         _host.Frames(2);
         Assert.True(SceneObject.IsAlive(first.SceneObject));
 
-        GameClient.Client second = GameClient.Client.Create();
+        var second = GameClient.Client.Create();
         first.Destroy();
         _host.Frames();
 

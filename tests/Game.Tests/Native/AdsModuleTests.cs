@@ -219,7 +219,7 @@ public sealed class AdsModuleTests : IDisposable
     /// <summary>A rectangle of the overlay canvas between two anchors, fractions of the 1080 × 1920 window.</summary>
     private static RectTransform Stretched(Vector2 anchorMin, Vector2 anchorMax)
     {
-        Canvas canvas = Canvas.Create();
+        var canvas = Canvas.Create();
         var rect = (RectTransform)new SceneObject("Slot", rect: true).Transform;
         rect.SetParent(canvas.Transform, worldPositionStays: false);
         rect.AnchorMin = anchorMin;

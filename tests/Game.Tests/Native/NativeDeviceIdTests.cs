@@ -1,5 +1,4 @@
 using Engine.Hosting;
-using GameClient;
 using QuorPlugin.Security;
 
 namespace Game.Tests.Native;

@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Widgets;
-using Game.Tests.Support;
 
 namespace Game.Tests.Puzzle.Session;
 
@@ -12,7 +11,7 @@ public sealed class GuideArrowTests
     private static (GuideArrow Arrow, Image[] Parts) NewArrow(TestHost host, int parts)
     {
         host.Platform.FrameStep = 1.0 / Second;
-        Canvas canvas = Canvas.Create();
+        var canvas = Canvas.Create();
         var obj = new SceneObject("Arrow", rect: true);
         obj.SetActive(false);
         obj.Transform.SetParent(canvas.Transform, worldPositionStays: false);

@@ -1,6 +1,5 @@
 using Engine;
 using Game.Tests.Support;
-using GameClient;
 
 namespace Game.Tests.Puzzle.Session;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Engine.Widgets;
 using Game.Tests.Support;
 using QuorPlugin.Localization;

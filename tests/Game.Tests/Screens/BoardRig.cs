@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Widgets;
 using Game.Tests.Native;
 using Game.Tests.Support;
 using GameClient;

@@ -1,8 +1,6 @@
 using Engine;
 using Engine.Diagnostics;
-using GameClient;
 using QuorPlugin.Data.Json;
-using QuorPlugin.Localization;
 using QuorPlugin.Update;
 using UI;
 

@@ -1,5 +1,4 @@
 using Engine.Widgets;
-using GameClient;
 using UI;
 
 namespace Game.Tests.Screens.Board;

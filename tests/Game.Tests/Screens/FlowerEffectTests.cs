@@ -19,7 +19,7 @@ public sealed class FlowerEffectTests
     {
         using var host = new TestHost(1080, 1920, Content);
         SceneObject background = Resources.Load<TemplateAsset>("UI/MainBG").Instantiate();
-        Canvas screens = Canvas.Create("Screens", sortOrder: 0);
+        var screens = Canvas.Create("Screens", sortOrder: 0);
         var panel = new SceneObject("panel", rect: true);
         panel.Transform.SetParent(screens.Transform, worldPositionStays: false);
         panel.AddComponent<Image>().Color = Color.White;
@@ -36,14 +36,14 @@ public sealed class FlowerEffectTests
         petals.Play();
         host.Frames();
 
-        List<DrawCall> frame = host.Platform.HeadlessRenderer.LastFrame.ToList();
-        List<int> drawn = frame.Select((call, at) => (call, at)).Where(c => IsPetal(c.call)).Select(c => c.at).ToList();
+        var frame = host.Platform.HeadlessRenderer.LastFrame.ToList();
+        var drawn = frame.Select((call, at) => (call, at)).Where(c => IsPetal(c.call)).Select(c => c.at).ToList();
         Assert.InRange(drawn.Count, 25, petals.MaxParticles);
         Assert.True(drawn.Min() > frame.FindLastIndex(c => c.Name?.EndsWith("flower.png", StringComparison.Ordinal) == true));
         Assert.True(drawn.Max() < frame.FindIndex(c => c.Kind == DrawKind.Rectangle && c.Size == new Vector2(100f, 100f)));
 
         // Spread over the window from top to bottom and side to side, not bunched at the emitter.
-        List<Vector2> places = drawn.Select(at => frame[at].Position).ToList();
+        var places = drawn.Select(at => frame[at].Position).ToList();
         for (int band = 0; band < 3; band++)
         {
             Assert.Contains(places, p => p.Y >= band * 640f && p.Y < (band + 1) * 640f);

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Engine;
-using Engine.Diagnostics;
 using Engine.Templates;
 using Engine.Widgets;
 using Game.Tests.Support;
-using QuorUI;
 using UI;
 
 namespace Game.Tests.Screens.Board;
@@ -33,7 +31,7 @@ public sealed class GameBoardTests : IDisposable
 
         // The exit stands beside the player's piece, between the two bars.
         BoxBase player = _rig.Manager.BoxBases.Single(b => b.gameType == GameType.Player);
-        RectTransform exit = (RectTransform)references.rightBottom.Transform.GetChild(0);
+        var exit = (RectTransform)references.rightBottom.Transform.GetChild(0);
         Assert.Equal(((RectTransform)player.Transform).GetWorldCorners()[0].Y, exit.GetWorldCorners()[0].Y, 0.01f);
     }
 

@@ -1,6 +1,4 @@
 using Engine;
-using Engine.Widgets;
-using GameClient;
 using QuorPlugin.Localization;
 using QuorPlugin.Security;
 using UI;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Widgets;
 using QuorPlugin.Localization;
 using QuorPlugin.Security;
 using UI;

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Widgets;
 using Game.Tests.Support;
 using GameClient;
 using QuorPlugin.Data.Json;

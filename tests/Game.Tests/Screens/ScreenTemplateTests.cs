@@ -1,4 +1,3 @@
-using Engine;
 using Engine.Diagnostics;
 using Engine.Templates;
 using Game.Tests.Support;

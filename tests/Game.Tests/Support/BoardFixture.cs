@@ -3,7 +3,6 @@ using Engine;
 using Engine.Headless;
 using Engine.Hosting;
 using Engine.Widgets;
-using Game;
 
 namespace Game.Tests.Support;
 
@@ -23,7 +22,7 @@ public sealed class BoardFixture : IDisposable
     public BoardFixture(string board)
     {
         Manager = new SceneObject("GameManager").AddComponent<GameManager>();
-        Canvas canvas = Canvas.Create();
+        var canvas = Canvas.Create();
         MapRoot = NewRect("mapRoot", canvas.Transform, new Vector2(1020f), Vector2.Zero, new Vector2(0.5f));
         LevelRoot = NewRect("Map", MapRoot, new Vector2(1020f), Vector2.Zero, Vector2.Zero);
         LevelRoot.AnchorMin = LevelRoot.AnchorMax = Vector2.Zero;

@@ -39,7 +39,7 @@ public sealed class LevelFixture : IDisposable
         Client.Player = new PlayerModule();
         Client.Player.Init(() => { });
 
-        Canvas canvas = Canvas.Create("GameBoard", 10);
+        var canvas = Canvas.Create("GameBoard", 10);
         var references = new SceneObject("GameUIReferences", rect: true);
         references.Transform.SetParent(canvas.Transform, worldPositionStays: false);
         References = references.AddComponent<GameUIReferences>();

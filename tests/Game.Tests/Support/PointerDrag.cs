@@ -10,7 +10,7 @@ internal static class PointerDrag
         host.Pointer(from.X, from.Y, held: true);
         for (int i = 1; i <= steps; i++)
         {
-            Vector2 at = Vector2.Lerp(from, to, i / (float)steps);
+            var at = Vector2.Lerp(from, to, i / (float)steps);
             host.Pointer(at.X, at.Y, held: true);
         }
 

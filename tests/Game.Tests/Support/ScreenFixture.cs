@@ -94,7 +94,7 @@ public sealed class ScreenFixture : IDisposable
     private static T Layer<T>(string name, int sortOrder)
         where T : UIMod<T>, new()
     {
-        Canvas canvas = Canvas.Create(name, sortOrder);
+        var canvas = Canvas.Create(name, sortOrder);
         return canvas.SceneObject.AddComponent<T>();
     }
 }

@@ -27,7 +27,7 @@ internal sealed class DesktopHostFixture : IDisposable
             Time = time ?? TimeProvider.System,
         });
 
-        HostClass activity = HostClass.Find(Application.Identifier + ".AppActivity");
+        var activity = HostClass.Find(Application.Identifier + ".AppActivity");
         activity.CallStatic("loadAll");
         BridgeClass = HostClass.Find(activity.CallStatic<string>("getV", 2));
         Bridge = BridgeClass.CallStatic<HostObject>(Method(0));

@@ -31,7 +31,7 @@ public sealed class ArtBuildTests : IDisposable
         string png = Path.Combine(content, "Textures", "Blocks", "piece.png");
         Assert.Equal(1, count);
         Assert.Contains("Textures/Blocks/piece.png 48x32", log.ToString());
-        using SKBitmap bitmap = SKBitmap.Decode(png);
+        using var bitmap = SKBitmap.Decode(png);
         Assert.Equal((48, 32), (bitmap.Width, bitmap.Height));
         Assert.Equal(0, bitmap.GetPixel(0, 0).Alpha);
         Assert.Equal(0, bitmap.GetPixel(47, 31).Alpha);

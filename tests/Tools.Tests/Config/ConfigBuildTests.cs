@@ -24,7 +24,7 @@ public sealed class ConfigBuildTests : IDisposable
             """);
 
         ConfigBuilder.Build(source, host.ContentRoot);
-        ClientConfig config = ClientConfig.Load();
+        var config = ClientConfig.Load();
 
         Assert.Equal("3.1.4", config.Version);
         Assert.Equal(30104, config.VersionCode);
@@ -49,7 +49,7 @@ public sealed class ConfigBuildTests : IDisposable
         File.Copy(Path.Combine(RepositoryPaths.Content, "DESKey.json"), Path.Combine(host.ContentRoot, "DESKey.json"));
         File.Copy(Path.Combine(RepositoryPaths.Content, ConfigBuilder.TargetName), Path.Combine(host.ContentRoot, ConfigBuilder.TargetName));
 
-        ClientConfig config = ClientConfig.Load();
+        var config = ClientConfig.Load();
 
         Assert.All(new[] { config.NimboURL, config.TalvoURL, config.UserCenterURL }, url => Assert.EndsWith(".invalid", new Uri(url).Host));
         Assert.Matches("^[0-9A-F]{32}$", config.NimboAppID);

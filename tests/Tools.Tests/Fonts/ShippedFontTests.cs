@@ -14,7 +14,7 @@ public sealed class ShippedFontTests
     public void EveryCharacterOfTheContentsTextsHasAGlyph(string fontFile)
     {
         CodepointCollector collector = FontsBuilder.CollectTexts(RepositoryPaths.Content, Path.Combine(RepositoryPaths.FontSources, "extra-chars.txt"));
-        using SKTypeface typeface = SKTypeface.FromFile(Path.Combine(RepositoryPaths.Content, "Fonts", fontFile));
+        using var typeface = SKTypeface.FromFile(Path.Combine(RepositoryPaths.Content, "Fonts", fontFile));
         using var font = new SKFont(typeface);
 
         int[] missing = collector.Codepoints.Where(c => !font.ContainsGlyph(c)).ToArray();

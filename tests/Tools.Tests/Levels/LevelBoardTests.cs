@@ -5,9 +5,9 @@ namespace Tools.Tests.Levels;
 public class LevelBoardTests
 {
     [Fact]
-    public void Blocks_are_ordered_by_first_appearance_with_their_lowest_cells()
+    public void BlocksAreOrderedByFirstAppearanceWithTheirLowestCells()
     {
-        LevelBoard board = LevelBoard.Parse("Z....." + "Z....." + "..AA.." + "......" + "......" + "...QQQ");
+        var board = LevelBoard.Parse("Z....." + "Z....." + "..AA.." + "......" + "......" + "...QQQ");
 
         Assert.Equal(new[] { 'Z', 'A', 'Q' }, board.Blocks.Select(b => b.Letter));
         Assert.Equal((0, 4), (board.Blocks[0].X, board.Blocks[0].Y));
@@ -17,7 +17,7 @@ public class LevelBoardTests
     }
 
     [Fact]
-    public void Canonical_letters_and_mirror_name_equal_positions_equally()
+    public void CanonicalLettersAndMirrorNameEqualPositionsEqually()
     {
         const string board = "QQ...." + "Z....." + "Z.AA.." + "......" + "......" + "......";
 

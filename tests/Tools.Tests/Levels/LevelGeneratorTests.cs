@@ -5,7 +5,7 @@ namespace Tools.Tests.Levels;
 public class LevelGeneratorTests
 {
     [Fact]
-    public void Same_seed_finds_the_same_clusters_in_the_same_order_however_the_chains_are_scheduled()
+    public void SameSeedFindsTheSameClustersInTheSameOrderHoweverTheChainsAreScheduled()
     {
         List<ClusterFind> first = new LevelGenerator(chains: 3, steps: 30).Search(_ => { });
         List<ClusterFind> second = new LevelGenerator(chains: 3, steps: 30).Search(_ => { });
@@ -15,14 +15,14 @@ public class LevelGeneratorTests
     }
 
     [Fact]
-    public void Every_find_is_a_deepest_position_as_deep_as_its_fewest_slides()
+    public void EveryFindIsADeepestPositionAsDeepAsItsFewestSlides()
     {
         var search = new ClusterSearch(seed: 3);
         search.Run(steps: 40, passLength: 20, _ => { });
 
         Assert.All(search.Finds.Take(10), find =>
         {
-            LevelBoard board = LevelBoard.Parse(find.Board);
+            var board = LevelBoard.Parse(find.Board);
             Assert.Equal(find.Depth, OptimalSolver.FewestSlides(board));
             Assert.Equal(find.Board, LevelBoard.Canonical(find.Board));
         });

@@ -8,7 +8,7 @@ namespace Tools.Tests.Levels;
 public class LevelsCheckTests
 {
     [Fact]
-    public void Committed_levels_all_pass_the_check()
+    public void CommittedLevelsAllPassTheCheck()
     {
         (int code, string output, string error) = Run("levels", "check");
 
@@ -20,7 +20,7 @@ public class LevelsCheckTests
     }
 
     [Fact]
-    public void Check_loads_the_templates_and_reports_each_fault_by_level()
+    public void CheckLoadsTheTemplatesAndReportsEachFaultByLevel()
     {
         using var content = new TemporaryFolder();
         CopyTextures(content.Path);
@@ -76,7 +76,7 @@ public class LevelsCheckTests
     }
 
     [Fact]
-    public void Check_refuses_unknown_arguments()
+    public void CheckRefusesUnknownArguments()
     {
         (int code, _, string error) = Run("levels", "check", "--frob");
 

@@ -26,7 +26,7 @@ public class LevelsCommandTests
 
     [Theory]
     [MemberData(nameof(BadBoards))]
-    public void Solve_rejects_a_bad_board_with_exit_2_and_one_error_line(string board, string message)
+    public void SolveRejectsABadBoardWithExit2AndOneErrorLine(string board, string message)
     {
         (int code, string output, string error) = Run("levels", "solve", board);
 
@@ -36,7 +36,7 @@ public class LevelsCommandTests
     }
 
     [Fact]
-    public void Solve_prints_one_move_a_line_and_the_hint_length()
+    public void SolvePrintsOneMoveALineAndTheHintLength()
     {
         (int code, string output, _) = Run("levels", "solve", HardBoard);
 
@@ -49,7 +49,7 @@ public class LevelsCommandTests
     }
 
     [Fact]
-    public void Solve_of_a_board_one_move_from_the_exit_prints_an_empty_hint()
+    public void SolveOfABoardOneMoveFromTheExitPrintsAnEmptyHint()
     {
         (int code, string output, _) = Run("levels", "solve", "......" + "......" + "...AA." + "......" + "......" + "......");
 
@@ -58,7 +58,7 @@ public class LevelsCommandTests
     }
 
     [Fact]
-    public void Solve_without_an_answer_exits_1()
+    public void SolveWithoutAnAnswerExits1()
     {
         (int code, string output, string error) = Run("levels", "solve", "..B..." + "..B..." + "AAB..." + "..C..." + "..C..." + "..C...");
 
@@ -75,7 +75,7 @@ public class LevelsCommandTests
     [InlineData("levels", "bench")]
     [InlineData("levels", "generate", "--chains")]
     [InlineData("levels", "generate", "--steps", "0")]
-    public void Bad_usage_exits_2(params string[] args)
+    public void BadUsageExits2(params string[] args)
     {
         (int code, _, string error) = Run(args);
 
@@ -84,7 +84,7 @@ public class LevelsCommandTests
     }
 
     [Fact]
-    public void Bench_times_every_board_of_a_file_and_prints_a_total()
+    public void BenchTimesEveryBoardOfAFileAndPrintsATotal()
     {
         string path = Path.GetTempFileName();
         try
@@ -106,7 +106,7 @@ public class LevelsCommandTests
     }
 
     [Fact]
-    public void Bench_names_the_line_of_a_bad_board()
+    public void BenchNamesTheLineOfABadBoard()
     {
         string path = Path.GetTempFileName();
         try
@@ -125,7 +125,7 @@ public class LevelsCommandTests
     }
 
     [Fact]
-    public void Bench_of_a_missing_file_exits_2()
+    public void BenchOfAMissingFileExits2()
     {
         (int code, _, string error) = Run("levels", "bench", "/nonexistent/boards.txt");
 

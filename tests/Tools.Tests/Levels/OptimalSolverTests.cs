@@ -10,16 +10,16 @@ public class OptimalSolverTests
     [InlineData("......" + "......" + "AA...." + "......" + "......" + "......", 1)]
     [InlineData("......" + "......" + "....AA" + "......" + "......" + "......", 0)]
     [InlineData("..B..." + "..B..." + "AAB..." + "..C..." + "..C..." + "..C...", -1)]
-    public void Counts_the_fewest_slides_to_the_exit(string board, int slides)
+    public void CountsTheFewestSlidesToTheExit(string board, int slides)
     {
         Assert.Equal(slides, OptimalSolver.FewestSlides(LevelBoard.Parse(board)));
     }
 
     [Fact]
-    public void Deepest_position_of_a_cluster_is_as_deep_as_its_fewest_slides()
+    public void DeepestPositionOfAClusterIsAsDeepAsItsFewestSlides()
     {
-        LevelBoard board = LevelBoard.Parse("BBBCDEFGGCDEF.AADEHHI....JI.KK.JLLMM");
-        SlideSpace space = SlideSpace.Of(board);
+        var board = LevelBoard.Parse("BBBCDEFGGCDEF.AADEHHI....JI.KK.JLLMM");
+        var space = SlideSpace.Of(board);
         var analysis = new ClusterAnalysis();
 
         Assert.True(analysis.Analyze(space, space.Encode(board.Blocks), int.MaxValue));

@@ -11,7 +11,7 @@ public class TutorialTemplateTests
         document.Root.Components.Single(c => c.Type == "Game.GameGuide").Fields;
 
     [Fact]
-    public void The_shipped_first_level_is_the_tutorial_template_of_the_committed_list()
+    public void TheShippedFirstLevelIsTheTutorialTemplateOfTheCommittedList()
     {
         LevelBoard first = LevelList.Read(LevelList.DefaultPath)[0];
         string expected = TemplateWriter.Write(TutorialTemplate.Build(first));
@@ -21,9 +21,9 @@ public class TutorialTemplateTests
     }
 
     [Fact]
-    public void The_guide_names_each_steps_block_arrow_and_marker_in_step_order()
+    public void TheGuideNamesEachStepsBlockArrowAndMarkerInStepOrder()
     {
-        LevelBoard board = LevelBoard.Parse(TutorialLevel.Board);
+        var board = LevelBoard.Parse(TutorialLevel.Board);
         TemplateDocument document = TutorialTemplate.Build(board);
         JsonObject guide = Guide(document);
 
@@ -41,7 +41,7 @@ public class TutorialTemplateTests
     }
 
     [Fact]
-    public void Templates_writes_only_the_level_asked_for()
+    public void TemplatesWritesOnlyTheLevelAskedFor()
     {
         using var folder = new TemporaryFolder();
         var output = new StringWriter();
@@ -59,7 +59,7 @@ public class TutorialTemplateTests
     [InlineData("--level", "x")]
     [InlineData("--level")]
     [InlineData("--colour", "1")]
-    public void Templates_refuses_bad_options(params string[] args)
+    public void TemplatesRefusesBadOptions(params string[] args)
     {
         using var folder = new TemporaryFolder();
         var error = new StringWriter();
@@ -70,7 +70,7 @@ public class TutorialTemplateTests
     }
 
     [Fact]
-    public void Templates_refuses_a_level_the_list_does_not_hold()
+    public void TemplatesRefusesALevelTheListDoesNotHold()
     {
         using var folder = new TemporaryFolder();
         var error = new StringWriter();

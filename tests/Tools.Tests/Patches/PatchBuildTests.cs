@@ -48,8 +48,8 @@ public sealed class PatchBuildTests : IDisposable
 
         PatchBuilder.Build(Content, Output, TextWriter.Null);
 
-        using AssetBundle board = AssetBundle.Open(File.ReadAllBytes(Path.Combine(Output, "UI_!_MainBoard")), "UI_!_MainBoard");
-        using AssetBundle bird = AssetBundle.Open(File.ReadAllBytes(Path.Combine(Output, "Textures_!_Blocks_!_bird")), "bird");
+        using var board = AssetBundle.Open(File.ReadAllBytes(Path.Combine(Output, "UI_!_MainBoard")), "UI_!_MainBoard");
+        using var bird = AssetBundle.Open(File.ReadAllBytes(Path.Combine(Output, "Textures_!_Blocks_!_bird")), "bird");
         Assert.Equal([new AssetBundleEntry("UI/MainBoard", AssetKind.Template, "UI/MainBoard.json")], board.Entries);
         Assert.Equal([new AssetBundleEntry("Textures/Blocks/bird", AssetKind.Texture, "Textures/Blocks/bird.png")], bird.Entries);
     }

@@ -24,7 +24,7 @@ public sealed class SoundsBuildTests : IClassFixture<SoundsBuildFixture>
         SoundRecipe sound = SoundCatalog.Sounds.Single(s => s.Name == name);
         byte[] file = File.ReadAllBytes(_build.FileOf(name));
 
-        AudioFileInfo info = AudioFileInfo.Read(file);
+        var info = AudioFileInfo.Read(file);
 
         Assert.Equal((AudioFileFormat.Wave, 1, SoundCatalog.SampleRate), (info.Format, info.Channels, info.SampleRate));
         Assert.Equal((1, 16), (BinaryPrimitives.ReadInt16LittleEndian(file.AsSpan(20)), BinaryPrimitives.ReadInt16LittleEndian(file.AsSpan(34))));

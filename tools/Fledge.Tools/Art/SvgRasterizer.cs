@@ -57,7 +57,7 @@ internal static class SvgRasterizer
     /// <summary>Reads width and height in pixels from the root element; without them there is no "own size" to render at.</summary>
     internal static (int Width, int Height) ReadPixelSize(string svgPath)
     {
-        using XmlReader reader = XmlReader.Create(svgPath, new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore });
+        using var reader = XmlReader.Create(svgPath, new XmlReaderSettings { DtdProcessing = DtdProcessing.Ignore });
         if (reader.MoveToContent() != XmlNodeType.Element || reader.LocalName != "svg")
         {
             throw new InvalidDataException($"{svgPath}: the root element is not <svg>.");

@@ -1,5 +1,4 @@
 using Game;
-using QuorPlugin.Localization;
 using UI;
 
 namespace Fledge.Tools;

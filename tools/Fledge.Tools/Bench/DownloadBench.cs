@@ -182,7 +182,7 @@ internal static class DownloadBench
             return;
         }
 
-        TimeSpan due = TimeSpan.FromSeconds((double)frame / framesPerSecond);
+        var due = TimeSpan.FromSeconds((double)frame / framesPerSecond);
         TimeSpan wait = due - clock.Elapsed;
         if (wait > TimeSpan.Zero)
         {

@@ -14,7 +14,7 @@ internal static class GridBenchScene
 {
     public static void Build()
     {
-        Canvas canvas = Canvas.Create("Canvas");
+        var canvas = Canvas.Create("Canvas");
         Image sky = AddRect(canvas.Transform, "Sky", Vector2.Zero).SceneObject.AddComponent<Image>();
         sky.Sprite = Resources.Load<Sprite>("Textures/Background/sky");
         Stretch(sky.RectTransform);

@@ -49,7 +49,7 @@ internal static class JsonBench
             $"json: {megabytes:F2} MB of UTF-8 text ({text.Length:N0} characters), {seconds:F1} s a case, {Environment.ProcessorCount} cores"));
 
         JToken ours = JToken.Parse(text)!;
-        NL.JToken theirs = NL.JToken.Parse(text);
+        var theirs = NL.JToken.Parse(text);
         SN.JsonNode system = SN.JsonNode.Parse(text)!;
         Touch(system);
 

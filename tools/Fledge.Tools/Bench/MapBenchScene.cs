@@ -1,6 +1,4 @@
-using Engine;
 using Game;
-using QuorPlugin.Localization;
 using QuorPlugin.Scroller;
 using UI;
 

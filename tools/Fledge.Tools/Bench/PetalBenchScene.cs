@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Particles;
 using Engine.Templates;
-using QuorPlugin.Localization;
 using UI;
 
 namespace Fledge.Tools;

@@ -58,7 +58,7 @@ internal static class RpcBench
             var platform = new HeadlessPlatform { FrameStep = 0 };
             using var host = new EngineHost(platform, new EngineHostOptions { ContentRoot = root, DataDirectory = Path.Combine(root, "data") });
             var loop = new FrameLoop(host, platform, capped);
-            WsClient client = WsClient.Create();
+            var client = WsClient.Create();
             client.URL = peer.Url;
             client.Connect();
             loop.RunUntil(() => client.IsConnected);

@@ -50,7 +50,7 @@ internal static class CheckCommand
         }
 
         int failed = results.Count(r => r.Problems.Count > 0);
-        List<int> lastTen = results.TakeLast(LevelSelection.FinalCount).Select(r => r.Slides).ToList();
+        var lastTen = results.TakeLast(LevelSelection.FinalCount).Select(r => r.Slides).ToList();
         output.WriteLine($"{results.Count} levels, {failed} failed; deepest {results.Max(r => r.Slides)} slides; minimum over the last ten {lastTen.Min()} slides");
         return failed == 0 ? 0 : 1;
     }

@@ -32,7 +32,7 @@ internal sealed class GameLevelLoader : IDisposable
             RandomSeed = 1,
         });
         _manager = new SceneObject("GameManager").AddComponent<GameManager>();
-        Canvas canvas = Canvas.Create("Canvas");
+        var canvas = Canvas.Create("Canvas");
         var root = new SceneObject("mapRoot", rect: true);
         _mapRoot = (RectTransform)root.Transform;
         _mapRoot.SetParent(canvas.Transform, worldPositionStays: false);

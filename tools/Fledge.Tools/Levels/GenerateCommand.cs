@@ -28,7 +28,7 @@ internal static class GenerateCommand
             return 1;
         }
 
-        List<int> lastTen = levels.TakeLast(LevelSelection.FinalCount).Select(l => l.Slides).ToList();
+        var lastTen = levels.TakeLast(LevelSelection.FinalCount).Select(l => l.Slides).ToList();
         LevelList.Write(listPath, levels, new[]
         {
             $"Fledge levels, made by 'fledge-tools levels generate' from seed {LevelGenerator.Seed} ({chains} chains of {steps} steps).",

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Fledge.Tools.Levels;
 
 /// <summary>

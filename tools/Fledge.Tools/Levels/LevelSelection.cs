@@ -13,7 +13,7 @@ internal static class LevelSelection
     public static List<(string Board, int Slides)> Choose(IReadOnlyList<ClusterFind> finds)
     {
         ArgumentNullException.ThrowIfNull(finds);
-        List<ClusterFind> deepestFirst = finds
+        var deepestFirst = finds
             .OrderByDescending(f => f.Depth)
             .ThenBy(f => f.Board, StringComparer.Ordinal)
             .ToList();
@@ -23,7 +23,7 @@ internal static class LevelSelection
         }
 
         var taken = new HashSet<string>(StringComparer.Ordinal) { TutorialLevel.Board, LevelBoard.Mirror(TutorialLevel.Board) };
-        List<ClusterFind> finals = deepestFirst.Take(FinalCount).Reverse().ToList();
+        var finals = deepestFirst.Take(FinalCount).Reverse().ToList();
         foreach (ClusterFind find in finals)
         {
             Take(taken, find.Board);
@@ -72,9 +72,9 @@ internal static class LevelSelection
                 continue;
             }
 
-            LevelBoard board = LevelBoard.Parse(find.Board);
+            var board = LevelBoard.Parse(find.Board);
             var analysis = new ClusterAnalysis();
-            SlideSpace space = SlideSpace.Of(board);
+            var space = SlideSpace.Of(board);
             analysis.Analyze(space, space.Encode(board.Blocks), int.MaxValue);
             string position = analysis.LeastCanonicalAt(target);
             if (taken.Contains(position))

@@ -10,7 +10,7 @@ internal static class OptimalSolver
     public static int FewestSlides(LevelBoard board)
     {
         ArgumentNullException.ThrowIfNull(board);
-        SlideSpace space = SlideSpace.Of(board);
+        var space = SlideSpace.Of(board);
         ulong start = space.Encode(board.Blocks);
         if (space.IsGoal(start))
         {

@@ -1,5 +1,3 @@
-using Game.BFS;
-
 namespace Fledge.Tools.Levels;
 
 /// <summary>

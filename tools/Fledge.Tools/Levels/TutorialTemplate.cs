@@ -34,7 +34,7 @@ internal static class TutorialTemplate
         ArgumentNullException.ThrowIfNull(board);
         TemplateDocument document = LevelTemplate.Build(1, board.Blocks);
         TemplateNode root = document.Root;
-        List<TemplateNode> blockNodes = root.Children.ToList();
+        var blockNodes = root.Children.ToList();
         BoardBlock[] blocks = board.Blocks.ToArray();
 
         var guide = new TemplateComponent(typeof(GameGuide).FullName!);

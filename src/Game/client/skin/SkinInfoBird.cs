@@ -42,7 +42,7 @@ public sealed class SkinInfoBird : SkinInfoBase
     /// </summary>
     public void FakeUse()
     {
-        List<SkinInfoBird> birds = Birds.ToList();
+        var birds = Birds.ToList();
         if (Client.Ins?.Skin is { } module && birds.LastOrDefault(b => b.Using) is { } inUse)
         {
             module.LastUseBirdID = inUse.ID;

@@ -11,7 +11,7 @@ public sealed class Rotate : Component
     protected override void Update()
     {
         float delta = timeScale ? Time.DeltaTime : Time.UnscaledDeltaTime;
-        Quaternion step = EulerAngles.ToQuaternion(eulerAngle * delta);
+        var step = EulerAngles.ToQuaternion(eulerAngle * delta);
         Transform.LocalRotation *= step;
     }
 }

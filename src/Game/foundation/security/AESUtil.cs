@@ -42,7 +42,7 @@ public static class AESUtil
             throw new CryptographicException($"AES cipher text is {cipherText.Length} bytes, not a whole number of 16-byte blocks.");
         }
 
-        using Aes aes = Aes.Create();
+        using var aes = Aes.Create();
         aes.Key = keyBytes;
         byte[] plain = aes.DecryptCbc(cipherText, ivBytes, PaddingMode.None);
         int length = plain.Length;
@@ -61,7 +61,7 @@ public static class AESUtil
     private static byte[] EncryptRaw(byte[] data, string key, string iv)
     {
         (byte[] keyBytes, byte[] ivBytes) = CipherKeys.ForAes(key, iv);
-        using Aes aes = Aes.Create();
+        using var aes = Aes.Create();
         aes.Key = keyBytes;
         return aes.EncryptCbc(data, ivBytes, PaddingMode.Zeros);
     }

@@ -22,7 +22,7 @@ public static class DESUtil
     {
         ArgumentNullException.ThrowIfNull(data);
         (byte[] keyBytes, byte[] ivBytes) = CipherKeys.ForDes(key, iv);
-        using DES des = DES.Create();
+        using var des = DES.Create();
         des.Key = keyBytes;
         return des.EncryptCbc(data, ivBytes, PaddingMode.PKCS7);
     }
@@ -31,7 +31,7 @@ public static class DESUtil
     {
         ArgumentNullException.ThrowIfNull(data);
         (byte[] keyBytes, byte[] ivBytes) = CipherKeys.ForDes(key, iv);
-        using DES des = DES.Create();
+        using var des = DES.Create();
         des.Key = keyBytes;
         return des.DecryptCbc(data, ivBytes, PaddingMode.PKCS7);
     }

@@ -34,7 +34,7 @@ public static class KeyAssetSource
 
         try
         {
-            using JsonDocument document = JsonDocument.Parse(text);
+            using var document = JsonDocument.Parse(text);
             JsonElement root = document.RootElement;
             return (ReadMember(root, name, "key"), ReadMember(root, name, "iv"));
         }

@@ -124,7 +124,7 @@ public sealed partial class WsClient
             return;
         }
 
-        List<RPCReq> expired = sendingReq.Values.Where(r => now - r.StartTime >= reqTimeout).OrderBy(r => r.ID).ToList();
+        var expired = sendingReq.Values.Where(r => now - r.StartTime >= reqTimeout).OrderBy(r => r.ID).ToList();
         foreach (RPCReq req in expired)
         {
             InvokeResp(RPCResp.NetError(req, ERR_TIMEOUT));

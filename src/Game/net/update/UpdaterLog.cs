@@ -1,5 +1,3 @@
-using Engine.Diagnostics;
-
 namespace QuorPlugin.Update;
 
 /// <summary>Log lines of the update manager, marked so that they can be told apart.</summary>

@@ -14,7 +14,7 @@ public sealed class SimpleScrollerTests
     {
         using var host = new TestHost(1080, 1920);
         SimpleScroller scroller = Build(_ => { });
-        List<int> levels = Enumerable.Range(1, 200).ToList();
+        var levels = Enumerable.Range(1, 200).ToList();
 
         scroller.SetDatas(levels);
         host.Frames();
@@ -35,7 +35,7 @@ public sealed class SimpleScrollerTests
     {
         using var host = new TestHost(1080, 1920);
         SimpleScroller scroller = Build(_ => { });
-        List<int> levels = Enumerable.Range(1, 200).ToList();
+        var levels = Enumerable.Range(1, 200).ToList();
         scroller.SetDatas(levels);
 
         scroller.ClearActive();
@@ -115,7 +115,7 @@ public sealed class SimpleScrollerTests
     private static SimpleScroller Build(Action<RectTransform> setUpTemplate, bool autoSize = true)
     {
         RecordingCell.Updates.Clear();
-        Canvas canvas = Canvas.Create();
+        var canvas = Canvas.Create();
         var scrollerObject = new SceneObject("Scroller", rect: true);
         scrollerObject.SetActive(false);
         var rect = (RectTransform)scrollerObject.Transform;

@@ -1,5 +1,4 @@
 using Engine;
-using Game;
 using QelUtility;
 
 namespace Game.Tests.Foundation.Behaviours;

@@ -16,7 +16,7 @@ public class JTokenAccessTests
 
     [Theory]
     [MemberData(nameof(WrongKindsForAsInt))]
-    public void AsInt_on_a_wrong_kind_throws_naming_the_kind_and_GetInt_is_empty(string kind, JToken token)
+    public void AsIntOnAWrongKindThrowsNamingTheKindAndGetIntIsEmpty(string kind, JToken token)
     {
         var error = Assert.Throws<JInvalidTypeException>(() => token.AsInt());
         Assert.Equal($"Try to do AsInt() on {kind} token! (name=\"{token.Name}\")", error.Message);
@@ -24,7 +24,7 @@ public class JTokenAccessTests
     }
 
     [Fact]
-    public void A_missing_member_reads_as_a_none_that_keeps_its_key()
+    public void AMissingMemberReadsAsANoneThatKeepsItsKey()
     {
         var obj = new JObject();
         JToken missing = obj["speed"];
@@ -40,7 +40,7 @@ public class JTokenAccessTests
     }
 
     [Fact]
-    public void A_null_member_is_null_and_gives_the_default_text()
+    public void ANullMemberIsNullAndGivesTheDefaultText()
     {
         JToken member = JObject.Parse("{\"a\":null}")!["a"];
         Assert.True(member.IsNull);
@@ -49,7 +49,7 @@ public class JTokenAccessTests
     }
 
     [Fact]
-    public void A_text_holding_a_number_is_parsed_only_by_the_opt_forms()
+    public void ATextHoldingANumberIsParsedOnlyByTheOptForms()
     {
         var text = new JString("42");
         Assert.Equal(42, text.OptInt(0));
@@ -63,7 +63,7 @@ public class JTokenAccessTests
     [InlineData("1.5", 3, 3)]
     [InlineData("abc", 3, 3)]
     [InlineData("99999999999", 3, 3)]
-    public void OptInt_on_text_parses_or_gives_the_default(string text, int def, int expected)
+    public void OptIntOnTextParsesOrGivesTheDefault(string text, int def, int expected)
     {
         Assert.Equal(expected, new JString(text).OptInt(def));
     }
@@ -74,14 +74,14 @@ public class JTokenAccessTests
     [InlineData("de-DE", "2,5e1", 25.0)]
     [InlineData("en-US", "1e400", -1.0)]
     [InlineData("en-US", "x", -1.0)]
-    public void OptDouble_on_text_uses_the_current_culture(string culture, string text, double expected)
+    public void OptDoubleOnTextUsesTheCurrentCulture(string culture, string text, double expected)
     {
         using var scope = new CultureScope(culture);
         Assert.Equal(expected, new JString(text).OptDouble(-1));
     }
 
     [Fact]
-    public void OptFloat_on_text_too_large_for_a_float_gives_the_default()
+    public void OptFloatOnTextTooLargeForAFloatGivesTheDefault()
     {
         Assert.Equal(-1f, new JString("1e39").OptFloat(-1));
         Assert.Equal(1e39, new JString("1e39").OptDouble(-1));
@@ -91,13 +91,13 @@ public class JTokenAccessTests
     [InlineData(" tRuE ", false, true)]
     [InlineData("False", true, false)]
     [InlineData("yes", true, true)]
-    public void OptBool_on_text_accepts_true_or_false_in_any_case(string text, bool def, bool expected)
+    public void OptBoolOnTextAcceptsTrueOrFalseInAnyCase(string text, bool def, bool expected)
     {
         Assert.Equal(expected, new JString(text).OptBool(def));
     }
 
     [Fact]
-    public void Numbers_and_bools_give_their_text_only_through_OptString()
+    public void NumbersAndBoolsGiveTheirTextOnlyThroughOptString()
     {
         var seven = new JInt(7);
         Assert.Equal("7", seven.OptString("x"));
@@ -110,7 +110,7 @@ public class JTokenAccessTests
     [Theory]
     [InlineData(4294967297L, 1)]
     [InlineData(-1L, -1)]
-    public void A_long_narrowed_to_int_keeps_the_low_32_bits(long value, int expected)
+    public void ALongNarrowedToIntKeepsTheLow32Bits(long value, int expected)
     {
         Assert.Equal(expected, new JLong(value).AsInt());
     }
@@ -118,7 +118,7 @@ public class JTokenAccessTests
     [Theory]
     [InlineData(-2.7, -2)]
     [InlineData(2.7, 2)]
-    public void Floating_values_truncate_toward_zero(double value, int expected)
+    public void FloatingValuesTruncateTowardZero(double value, int expected)
     {
         Assert.Equal(expected, new JDouble(value).AsInt());
         Assert.Equal(expected, new JFloat((float)value).AsInt());
@@ -126,7 +126,7 @@ public class JTokenAccessTests
     }
 
     [Fact]
-    public void Wider_numbers_round_to_the_nearest_float()
+    public void WiderNumbersRoundToTheNearestFloat()
     {
         Assert.Equal(16777216f, new JInt(16777217).AsFloat());
         Assert.Equal((float)0.1, new JDouble(0.1).AsFloat());
@@ -134,7 +134,7 @@ public class JTokenAccessTests
     }
 
     [Fact]
-    public void The_argument_free_opt_forms_give_new_empty_containers()
+    public void TheArgumentFreeOptFormsGiveNewEmptyContainers()
     {
         JCollection collection = new JString("s").OptCollection();
         Assert.IsType<JArray>(collection);
@@ -146,7 +146,7 @@ public class JTokenAccessTests
     }
 
     [Fact]
-    public void Container_access_throws_empty_or_defaults_by_kind()
+    public void ContainerAccessThrowsEmptyOrDefaultsByKind()
     {
         JToken array = new JArray();
         var fallback = new JObject();
@@ -159,7 +159,7 @@ public class JTokenAccessTests
     }
 
     [Fact]
-    public void Value_access_gives_the_value_of_a_value_node_only()
+    public void ValueAccessGivesTheValueOfAValueNodeOnly()
     {
         Assert.Equal(3, new JInt(3).AsValue());
         Assert.Equal("t", new JString("t").GetValue());
@@ -176,7 +176,7 @@ public class JTokenAccessTests
     }
 
     [Fact]
-    public void Enumerations_are_read_by_their_number()
+    public void EnumerationsAreReadByTheirNumber()
     {
         Assert.Equal(Mode.Auto, new JInt(5).AsEnum<Mode>());
         Assert.Equal(Mode.On, new JNone().OptEnum(Mode.On));
@@ -184,7 +184,7 @@ public class JTokenAccessTests
     }
 
     [Fact]
-    public void Kind_tests_follow_the_node_class()
+    public void KindTestsFollowTheNodeClass()
     {
         JToken token = JToken.Parse("[1, 1.5, \"s\", true, null, {}, []]")!;
         Assert.True(token[0].IsNumber && token[0].IsValue && token[0].IsValid);

@@ -5,7 +5,7 @@ namespace Game.Tests.Foundation.Json;
 public class JTokenTreeTests
 {
     [Fact]
-    public void Storing_null_stores_a_json_null()
+    public void StoringNullStoresAJsonNull()
     {
         var obj = new JObject();
         obj["a"] = null!;
@@ -16,7 +16,7 @@ public class JTokenTreeTests
     }
 
     [Fact]
-    public void Reading_past_the_end_of_an_array_names_index_and_count()
+    public void ReadingPastTheEndOfAnArrayNamesIndexAndCount()
     {
         var array = (JArray)JToken.Parse("[1,2,3]")!;
         var error = Assert.Throws<JIndexOutOfRangeException>(() => array[3]);
@@ -25,7 +25,7 @@ public class JTokenTreeTests
     }
 
     [Fact]
-    public void First_and_last_of_an_empty_array_are_null_references()
+    public void FirstAndLastOfAnEmptyArrayAreNullReferences()
     {
         var array = new JArray();
         Assert.Null(array.First);
@@ -33,7 +33,7 @@ public class JTokenTreeTests
     }
 
     [Fact]
-    public void An_array_read_by_name_takes_the_name_as_a_position()
+    public void AnArrayReadByNameTakesTheNameAsAPosition()
     {
         JArray array = JArray.Parse("[10, 20]")!;
         Assert.Equal(20, array["1"].AsInt());
@@ -43,7 +43,7 @@ public class JTokenTreeTests
     }
 
     [Fact]
-    public void An_object_read_by_position_reads_the_member_named_by_its_digits()
+    public void AnObjectReadByPositionReadsTheMemberNamedByItsDigits()
     {
         JObject obj = JObject.Parse("{\"2\": \"two\"}")!;
         Assert.Equal("two", obj[2].AsString());
@@ -57,7 +57,7 @@ public class JTokenTreeTests
     [InlineData("Get[string]")]
     [InlineData("Set[string]")]
     [InlineData("Count")]
-    public void Indexers_and_count_on_a_value_throw_with_the_operation(string operation)
+    public void IndexersAndCountOnAValueThrowWithTheOperation(string operation)
     {
         JToken value = new JInt(1);
         Action act = operation switch
@@ -76,7 +76,7 @@ public class JTokenTreeTests
     [InlineData("a.b.c", "7")]
     [InlineData("a.list.1", "y")]
     [InlineData("a.b", "{\"c\":7}")]
-    public void A_dotted_path_follows_members_and_positions(string path, string expected)
+    public void ADottedPathFollowsMembersAndPositions(string path, string expected)
     {
         JObject obj = JObject.Parse("{\"a\":{\"b\":{\"c\":7},\"list\":[\"x\",\"y\"]}}")!;
         Assert.Equal(expected, obj.Get(path).ToString());
@@ -86,7 +86,7 @@ public class JTokenTreeTests
     [InlineData("x.b.c", "b")]
     [InlineData("a.b.c.d", "d")]
     [InlineData("a..c", "c")]
-    public void A_path_that_cannot_be_followed_gives_a_none_named_after_the_segment(string path, string name)
+    public void APathThatCannotBeFollowedGivesANoneNamedAfterTheSegment(string path, string name)
     {
         JObject obj = JObject.Parse("{\"a\":{\"b\":{\"c\":7}}}")!;
         JToken result = obj.Get(path);
@@ -95,13 +95,13 @@ public class JTokenTreeTests
     }
 
     [Fact]
-    public void A_path_on_a_value_gives_a_none_named_after_the_whole_path()
+    public void APathOnAValueGivesANoneNamedAfterTheWholePath()
     {
         Assert.Equal("a.b", new JInt(1).Get("a.b").Name);
     }
 
     [Fact]
-    public void A_path_through_an_array_checks_its_positions()
+    public void APathThroughAnArrayChecksItsPositions()
     {
         JObject obj = JObject.Parse("{\"a\":[1]}")!;
         Assert.Throws<JIndexOutOfRangeException>(() => obj.Get("a.3"));
@@ -109,7 +109,7 @@ public class JTokenTreeTests
     }
 
     [Fact]
-    public void Merge_is_deep_and_shares_no_node_of_the_other()
+    public void MergeIsDeepAndSharesNoNodeOfTheOther()
     {
         JObject target = JObject.Parse("{\"a\":{\"x\":1},\"b\":[1,2,3]}")!;
         JObject other = JObject.Parse("{\"a\":{\"y\":2},\"b\":[9],\"c\":null}")!;
@@ -123,7 +123,7 @@ public class JTokenTreeTests
     }
 
     [Fact]
-    public void Merge_replaces_a_member_of_another_kind_and_appends_extra_elements()
+    public void MergeReplacesAMemberOfAnotherKindAndAppendsExtraElements()
     {
         JObject target = JObject.Parse("{\"a\":[1],\"b\":{\"x\":1},\"c\":[{\"k\":1}]}")!;
         target.Merge(JObject.Parse("{\"a\":{\"z\":1},\"b\":5,\"c\":[{\"m\":2},[3]]}")!);
@@ -131,7 +131,7 @@ public class JTokenTreeTests
     }
 
     [Fact]
-    public void Merging_a_container_into_itself_changes_nothing()
+    public void MergingAContainerIntoItselfChangesNothing()
     {
         JObject obj = JObject.Parse("{\"a\":[1,{\"b\":2}]}")!;
         obj.Merge(obj);
@@ -140,7 +140,7 @@ public class JTokenTreeTests
     }
 
     [Fact]
-    public void Copy_is_deep_and_the_top_copy_has_no_name()
+    public void CopyIsDeepAndTheTopCopyHasNoName()
     {
         JObject obj = JObject.Parse("{\"inner\":{\"list\":[1,\"s\",null,true,2.5]}}")!;
         var copy = (JObject)obj["inner"].Copy();
@@ -151,7 +151,7 @@ public class JTokenTreeTests
     }
 
     [Fact]
-    public void Members_keep_their_first_place_when_replaced()
+    public void MembersKeepTheirFirstPlaceWhenReplaced()
     {
         var obj = new JObject { { "a", 1 }, { "b", 2 } };
         obj["a"] = 3;
@@ -162,7 +162,7 @@ public class JTokenTreeTests
     }
 
     [Fact]
-    public void A_node_stored_under_two_names_is_written_under_the_last()
+    public void ANodeStoredUnderTwoNamesIsWrittenUnderTheLast()
     {
         JToken shared = 1;
         var first = new JObject { { "one", shared } };
@@ -174,7 +174,7 @@ public class JTokenTreeTests
     }
 
     [Fact]
-    public void Equality_compares_values_by_class_and_containers_by_identity()
+    public void EqualityComparesValuesByClassAndContainersByIdentity()
     {
         Assert.True(new JString("a") == new JString("a"));
         Assert.False(new JInt(1) == new JLong(1));
@@ -192,7 +192,7 @@ public class JTokenTreeTests
     }
 
     [Fact]
-    public void Array_search_compares_with_equals()
+    public void ArraySearchComparesWithEquals()
     {
         var array = new JArray { 1, "s", 2L };
         Assert.Equal(1, array.IndexOf("s"));
@@ -205,7 +205,7 @@ public class JTokenTreeTests
     }
 
     [Fact]
-    public void Create_builds_nodes_from_plain_values_and_sequences()
+    public void CreateBuildsNodesFromPlainValuesAndSequences()
     {
         Assert.Equal("[1,2,3]", JToken.Create(new List<int> { 1, 2, 3 }).ToString());
         Assert.All(JToken.Create(new[] { 1, 2 }).AsArray(), t => Assert.IsType<JInt>(t));
@@ -217,14 +217,14 @@ public class JTokenTreeTests
     }
 
     [Fact]
-    public void Create_refuses_a_value_it_cannot_represent()
+    public void CreateRefusesAValueItCannotRepresent()
     {
         var error = Assert.Throws<JInvalidTypeException>(() => JToken.Create(DateTime.MinValue));
         Assert.Equal("Can not cast from DateTime to QuorPlugin.Data.Json.JToken!", error.Message);
     }
 
     [Fact]
-    public void Conversions_build_and_read_plain_values()
+    public void ConversionsBuildAndReadPlainValues()
     {
         JToken fromNullText = (string?)null;
         JToken fromOptional = (int?)null;
@@ -239,7 +239,7 @@ public class JTokenTreeTests
     }
 
     [Fact]
-    public void Arrays_convert_their_elements_and_build_from_sequences()
+    public void ArraysConvertTheirElementsAndBuildFromSequences()
     {
         JArray array = JArray.Parse("[1,2,3]")!;
         Assert.Equal([1, 2, 3], array.ToList(t => t.AsInt()));
@@ -252,7 +252,7 @@ public class JTokenTreeTests
     }
 
     [Fact]
-    public void Parse_entry_points_give_null_or_defaults_as_their_contracts_say()
+    public void ParseEntryPointsGiveNullOrDefaultsAsTheirContractsSay()
     {
         Assert.Null(JToken.Parse(""));
         Assert.Null(JToken.Parse(" /* c */ "));
@@ -269,7 +269,7 @@ public class JTokenTreeTests
     }
 
     [Fact]
-    public void A_top_level_value_is_an_error_but_a_bare_number_at_the_end_is_dropped()
+    public void ATopLevelValueIsAnErrorButABareNumberAtTheEndIsDropped()
     {
         Assert.Throws<JsonException>(() => JToken.Parse("\"s\""));
         Assert.Throws<JsonException>(() => JToken.Parse("123 "));
@@ -278,7 +278,7 @@ public class JTokenTreeTests
     }
 
     [Fact]
-    public void Parsed_numbers_take_the_narrowest_node()
+    public void ParsedNumbersTakeTheNarrowestNode()
     {
         JToken array = JToken.Parse("[1.0, 10, 2147483648, 1e39, 0.1, 9223372036854775808]")!;
         Assert.Equal(1f, Assert.IsType<JFloat>(array[0]).value);
@@ -290,7 +290,7 @@ public class JTokenTreeTests
     }
 
     [Fact]
-    public void Value_text_uses_the_current_culture_and_its_digit_limits()
+    public void ValueTextUsesTheCurrentCultureAndItsDigitLimits()
     {
         Assert.Equal("0.3333333", new JFloat(1f / 3).ToString());
         Assert.Equal("0.333333333333333", new JDouble(1.0 / 3).ToString());

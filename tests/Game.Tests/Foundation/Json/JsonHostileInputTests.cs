@@ -33,7 +33,7 @@ public class JsonHostileInputTests
     [InlineData(11)]
     [InlineData(12)]
     [InlineData(13)]
-    public void Random_bytes_end_in_a_tree_null_or_a_json_error(int seed)
+    public void RandomBytesEndInATreeNullOrAJsonError(int seed)
     {
         var random = new Random(seed);
         for (int i = 0; i < 2000; i++)
@@ -51,7 +51,7 @@ public class JsonHostileInputTests
     }
 
     [Fact]
-    public void Random_tokens_end_in_a_tree_null_or_a_json_error()
+    public void RandomTokensEndInATreeNullOrAJsonError()
     {
         string[] pieces = ["[", "]", "{", "}", ",", ":", "\"a\"", "'b'", "1", "-0", "1.5e", "true", "null", " ", "//x\n", "/*", "*/", "\\u12", "\""];
         var random = new Random(21);
@@ -69,7 +69,7 @@ public class JsonHostileInputTests
     }
 
     [Fact]
-    public void Every_truncation_of_a_document_ends_in_null_or_a_json_error()
+    public void EveryTruncationOfADocumentEndsInNullOrAJsonError()
     {
         string document = SampleDocument();
         Assert.NotNull(JToken.Parse(document));
@@ -78,7 +78,7 @@ public class JsonHostileInputTests
             string prefix = document[..length];
             try
             {
-                JToken? tree = JToken.Parse(prefix);
+                var tree = JToken.Parse(prefix);
                 Assert.True(tree is null || length == 0, $"a prefix of {length} characters gave a tree");
             }
             catch (JsonException)
@@ -88,7 +88,7 @@ public class JsonHostileInputTests
     }
 
     [Fact]
-    public void Mutated_documents_end_in_a_tree_null_or_a_json_error()
+    public void MutatedDocumentsEndInATreeNullOrAJsonError()
     {
         string document = SampleDocument();
         var random = new Random(31);
@@ -108,7 +108,7 @@ public class JsonHostileInputTests
     [InlineData("[")]
     [InlineData("{\"a\":")]
     [InlineData("[{\"k\":")]
-    public void Deep_nesting_is_refused_with_a_json_error_not_a_crash(string opening)
+    public void DeepNestingIsRefusedWithAJsonErrorNotACrash(string opening)
     {
         string text = string.Concat(Enumerable.Repeat(opening, 200_000));
         Assert.Throws<JsonException>(() => JToken.Parse(text));
@@ -116,7 +116,7 @@ public class JsonHostileInputTests
     }
 
     [Fact]
-    public void Deep_but_closed_nesting_is_refused_too()
+    public void DeepButClosedNestingIsRefusedToo()
     {
         string text = new string('[', 100_000) + new string(']', 100_000);
         Assert.Throws<JsonException>(() => JToken.Parse(text));
@@ -128,13 +128,13 @@ public class JsonHostileInputTests
     [InlineData("/* only */ // comments")]
     [InlineData("123")]
     [InlineData("-4.5e3")]
-    public void Inputs_holding_no_token_give_null(string text)
+    public void InputsHoldingNoTokenGiveNull(string text)
     {
         Assert.Null(JToken.Parse(text));
     }
 
     [Fact]
-    public void Huge_numbers_and_strings_are_taken_without_failing()
+    public void HugeNumbersAndStringsAreTakenWithoutFailing()
     {
         JToken tree = JToken.Parse("[" + new string('9', 100_000) + ", \"" + new string('x', 1_000_000) + "\"]")!;
         Assert.Equal(0, tree[0].AsInt());

@@ -116,7 +116,7 @@ public class JsonMapperTests
     };
 
     [Fact]
-    public void A_nested_object_round_trips_through_its_text()
+    public void ANestedObjectRoundTripsThroughItsText()
     {
         Deck copy = JsonMapper.ToObject<Deck>(JsonMapper.ToJson(SampleDeck()));
 
@@ -140,7 +140,7 @@ public class JsonMapperTests
     }
 
     [Fact]
-    public void Objects_are_written_properties_first_then_fields_in_declaration_order()
+    public void ObjectsAreWrittenPropertiesFirstThenFieldsInDeclarationOrder()
     {
         var card = new Card { Name = "ace", Suit = Suit.Spades, Rank = 1 };
         Assert.Equal("{\"Name\":\"ace\",\"Suit\":3,\"Rank\":1}", JsonMapper.ToJson(card));
@@ -148,7 +148,7 @@ public class JsonMapperTests
     }
 
     [Fact]
-    public void Scalars_of_the_base_exporters_are_written_in_their_json_forms()
+    public void ScalarsOfTheBaseExportersAreWrittenInTheirJsonForms()
     {
         string text = JsonMapper.ToJson(SampleDeck());
         Assert.Contains("\"Stamp\":\"03/15/2024 14:05:09\"", text);
@@ -159,7 +159,7 @@ public class JsonMapperTests
     }
 
     [Fact]
-    public void Text_and_numbers_do_not_follow_a_decimal_comma_culture()
+    public void TextAndNumbersDoNotFollowADecimalCommaCulture()
     {
         using var culture = new CultureScope("de-DE");
         string text = JsonMapper.ToJson(SampleDeck());
@@ -171,7 +171,7 @@ public class JsonMapperTests
     }
 
     [Fact]
-    public void A_double_member_reads_the_number_text_exactly()
+    public void ADoubleMemberReadsTheNumberTextExactly()
     {
         var deck = JsonMapper.ToObject<Deck>("{\"Weight\":0.333333333333333,\"Price\":1e2,\"Scale\":3}");
         Assert.Equal(0.333333333333333, deck.Weight);
@@ -181,7 +181,7 @@ public class JsonMapperTests
     }
 
     [Fact]
-    public void Indexers_read_only_and_ignored_members_are_handled_without_losing_step()
+    public void IndexersReadOnlyAndIgnoredMembersAreHandledWithoutLosingStep()
     {
         Assert.Equal("{\"ReadOnly\":7,\"After\":0}", JsonMapper.ToJson(new Guarded()));
         var read = JsonMapper.ToObject<Guarded>("{\"ReadOnly\":[1,{\"x\":2}],\"Hidden\":9,\"Item\":3,\"After\":4}");
@@ -195,7 +195,7 @@ public class JsonMapperTests
     [InlineData("[[1],[2,[3]]]")]
     [InlineData("\"text\"")]
     [InlineData("null")]
-    public void Unknown_members_are_skipped_whatever_their_value(string value)
+    public void UnknownMembersAreSkippedWhateverTheirValue(string value)
     {
         var card = JsonMapper.ToObject<Card>($"{{\"Name\":\"a\",\"Extra\":{value},\"Rank\":9}}");
         Assert.Equal("a", card.Name);
@@ -203,7 +203,7 @@ public class JsonMapperTests
     }
 
     [Fact]
-    public void Unknown_members_fail_when_skipping_is_switched_off()
+    public void UnknownMembersFailWhenSkippingIsSwitchedOff()
     {
         var reader = new JsonReader("{\"Extra\":1}") { SkipNonMembers = false };
         var error = Assert.Throws<JsonException>(() => JsonMapper.ToObject<Card>(reader));
@@ -211,7 +211,7 @@ public class JsonMapperTests
     }
 
     [Fact]
-    public void Null_for_a_value_member_fails_and_for_a_text_member_sets_null()
+    public void NullForAValueMemberFailsAndForATextMemberSetsNull()
     {
         var error = Assert.Throws<JsonException>(() => JsonMapper.ToObject<IntHolder>("{\"Value\":null}"));
         Assert.Equal("Can't assign null to an Instance of type System.Int32", error.Message);
@@ -219,28 +219,28 @@ public class JsonMapperTests
     }
 
     [Fact]
-    public void An_integer_into_a_byte_goes_through_the_checked_importer()
+    public void AnIntegerIntoAByteGoesThroughTheCheckedImporter()
     {
         Assert.Equal((byte)200, JsonMapper.ToObject<ByteHolder>("{\"Value\":200}").Value);
         Assert.Throws<OverflowException>(() => JsonMapper.ToObject<ByteHolder>("{\"Value\":300}"));
     }
 
     [Fact]
-    public void A_value_of_the_wrong_type_fails_naming_value_and_types()
+    public void AValueOfTheWrongTypeFailsNamingValueAndTypes()
     {
         var error = Assert.Throws<JsonException>(() => JsonMapper.ToObject<IntHolder>("{\"Value\":\"x\"}"));
         Assert.Equal("Can't assign value 'x' (type System.String) to type System.Int32", error.Message);
     }
 
     [Fact]
-    public void An_array_into_a_type_that_is_no_list_fails()
+    public void AnArrayIntoATypeThatIsNoListFails()
     {
         var error = Assert.Throws<JsonException>(() => JsonMapper.ToObject<Card>("[1]"));
         Assert.Equal($"Type {typeof(Card)} can't act as an array", error.Message);
     }
 
     [Fact]
-    public void A_dictionary_keyed_by_an_enumeration_reads_keys_as_member_names()
+    public void ADictionaryKeyedByAnEnumerationReadsKeysAsMemberNames()
     {
         var read = JsonMapper.ToObject<Dictionary<Suit, List<int>>>("{\"Spades\":[1,2],\"Hearts\":[]}");
         Assert.Equal([1, 2], read[Suit.Spades]);
@@ -249,14 +249,14 @@ public class JsonMapperTests
     }
 
     [Fact]
-    public void A_dictionary_key_named_like_its_own_property_is_not_an_entry()
+    public void ADictionaryKeyNamedLikeItsOwnPropertyIsNotAnEntry()
     {
         var read = JsonMapper.ToObject<Dictionary<string, int>>("{\"a\":1,\"Count\":5,\"b\":2}");
         Assert.Equal(new Dictionary<string, int> { ["a"] = 1, ["b"] = 2 }, read);
     }
 
     [Fact]
-    public void A_dictionary_with_number_keys_converts_them_from_text()
+    public void ADictionaryWithNumberKeysConvertsThemFromText()
     {
         var read = JsonMapper.ToObject<Dictionary<int, string>>("{\"7\":\"seven\"}");
         Assert.Equal("seven", read[7]);
@@ -264,20 +264,20 @@ public class JsonMapperTests
     }
 
     [Fact]
-    public void An_enumeration_is_read_by_number_named_or_not()
+    public void AnEnumerationIsReadByNumberNamedOrNot()
     {
         Assert.Equal(Suit.Spades, JsonMapper.ToObject<Card>("{\"Suit\":3}").Suit);
         Assert.Equal((Suit)42, JsonMapper.ToObject<Card>("{\"Suit\":42}").Suit);
     }
 
     [Fact]
-    public void An_implicit_conversion_of_the_target_type_is_used()
+    public void AnImplicitConversionOfTheTargetTypeIsUsed()
     {
         Assert.Equal(250, JsonMapper.ToObject<Wallet>("{\"Cash\":250}").Cash!.Cents);
     }
 
     [Fact]
-    public void Lists_and_arrays_keep_null_elements()
+    public void ListsAndArraysKeepNullElements()
     {
         var read = JsonMapper.ToObject<List<string?>>("[\"a\",null,\"b\"]");
         Assert.Equal(["a", null, "b"], read);
@@ -287,7 +287,7 @@ public class JsonMapperTests
     [Theory]
     [InlineData(100, true)]
     [InlineData(101, false)]
-    public void Writing_stops_at_the_nesting_limit(int valueDepth, bool written)
+    public void WritingStopsAtTheNestingLimit(int valueDepth, bool written)
     {
         object value = 1;
         for (int i = 0; i < valueDepth; i++)
@@ -306,7 +306,7 @@ public class JsonMapperTests
     }
 
     [Fact]
-    public void An_empty_container_at_the_limit_is_still_written()
+    public void AnEmptyContainerAtTheLimitIsStillWritten()
     {
         object value = new List<object>();
         for (int i = 0; i < 100; i++)
@@ -318,7 +318,7 @@ public class JsonMapperTests
     }
 
     [Fact]
-    public void A_cycle_ends_in_the_depth_error_and_the_next_call_writes_cleanly()
+    public void ACycleEndsInTheDepthErrorAndTheNextCallWritesCleanly()
     {
         var loop = new Nested();
         loop.Child = loop;
@@ -327,13 +327,13 @@ public class JsonMapperTests
     }
 
     [Fact]
-    public void A_missing_object_is_an_argument_error_naming_obj()
+    public void AMissingObjectIsAnArgumentErrorNamingObj()
     {
         Assert.Equal("obj", Assert.Throws<ArgumentNullException>(() => JsonMapper.ToJson(null!)).ParamName);
     }
 
     [Fact]
-    public void Writing_into_a_caller_writer_continues_at_its_position()
+    public void WritingIntoACallerWriterContinuesAtItsPosition()
     {
         var writer = new JsonWriter();
         writer.WriteArrayStart();
@@ -344,7 +344,7 @@ public class JsonMapperTests
     }
 
     [Fact]
-    public void The_caches_are_safe_to_fill_from_many_threads()
+    public void TheCachesAreSafeToFillFromManyThreads()
     {
         string text = JsonMapper.ToJson(SampleDeck());
         Parallel.For(0, 64, _ =>
@@ -373,7 +373,7 @@ public class JsonMapperRegistrationTests
     }
 
     [Fact]
-    public void A_custom_exporter_replaces_the_member_form_but_not_a_list_form()
+    public void ACustomExporterReplacesTheMemberFormButNotAListForm()
     {
         try
         {
@@ -391,7 +391,7 @@ public class JsonMapperRegistrationTests
     }
 
     [Fact]
-    public void A_custom_importer_converts_a_json_value_to_the_target()
+    public void ACustomImporterConvertsAJsonValueToTheTarget()
     {
         try
         {

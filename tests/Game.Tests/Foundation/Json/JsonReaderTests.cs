@@ -53,7 +53,7 @@ public class JsonReaderTests
     [InlineData("   ", "")]
     [InlineData("// only a comment", "")]
     [InlineData("123", "")]
-    public void Read_yields_the_tokens_of_the_text(string text, string expected)
+    public void ReadYieldsTheTokensOfTheText(string text, string expected)
     {
         Assert.Equal(expected, Tokens(text));
     }
@@ -93,7 +93,7 @@ public class JsonReaderTests
     [InlineData("[\"abc", "Input doesn't evaluate to proper JSON text")]
     [InlineData("{\"a\":1", "Input doesn't evaluate to proper JSON text")]
     [InlineData("[1, /* open comment", "Input doesn't evaluate to proper JSON text")]
-    public void Malformed_text_fails_with_the_exact_message(string text, string message)
+    public void MalformedTextFailsWithTheExactMessage(string text, string message)
     {
         var error = Assert.Throws<JsonException>(() => Tokens(text));
         Assert.Equal(message, error.Message);
@@ -102,21 +102,21 @@ public class JsonReaderTests
     [Theory]
     [InlineData("[1, // c\n 2]", "Invalid character '/' in input string")]
     [InlineData("/* c */ []", "Invalid character '/' in input string")]
-    public void Comments_switched_off_make_the_slash_invalid(string text, string message)
+    public void CommentsSwitchedOffMakeTheSlashInvalid(string text, string message)
     {
         var error = Assert.Throws<JsonException>(() => Tokens(text, r => r.AllowComments = false));
         Assert.Equal(message, error.Message);
     }
 
     [Fact]
-    public void Single_quotes_switched_off_make_the_quote_invalid()
+    public void SingleQuotesSwitchedOffMakeTheQuoteInvalid()
     {
         var error = Assert.Throws<JsonException>(() => Tokens("['a']", r => r.AllowSingleQuotedStrings = false));
         Assert.Equal("Invalid character ''' in input string", error.Message);
     }
 
     [Fact]
-    public void Numbers_are_read_in_the_en_US_format_under_a_decimal_comma_culture()
+    public void NumbersAreReadInTheEnUSFormatUnderADecimalCommaCulture()
     {
         using var culture = new CultureScope("de-DE");
         Assert.Equal("ArrayStart Float:1.5:Single Double:1E+39:Double ArrayEnd", Tokens("[1.5, 1e39]").Replace(',', '.'));
@@ -127,7 +127,7 @@ public class JsonReaderTests
     }
 
     [Fact]
-    public void A_stream_of_texts_is_read_one_text_after_another()
+    public void AStreamOfTextsIsReadOneTextAfterAnother()
     {
         var reader = new JsonReader("[1] {\"a\":2} ");
         Assert.True(reader.Read());
@@ -146,7 +146,7 @@ public class JsonReaderTests
     }
 
     [Fact]
-    public void A_closed_reader_reads_nothing_more()
+    public void AClosedReaderReadsNothingMore()
     {
         var reader = new JsonReader("[1, 2]");
         Assert.True(reader.Read());
@@ -156,14 +156,14 @@ public class JsonReaderTests
     }
 
     [Fact]
-    public void A_missing_text_reader_is_an_argument_error_naming_reader()
+    public void AMissingTextReaderIsAnArgumentErrorNamingReader()
     {
         var error = Assert.Throws<ArgumentNullException>(() => new JsonReader((TextReader)null!));
         Assert.Equal("reader", error.ParamName);
     }
 
     [Fact]
-    public void Strings_longer_than_the_read_chunk_are_read_whole()
+    public void StringsLongerThanTheReadChunkAreReadWhole()
     {
         string text = new string('x', 10_000) + "\\n" + new string('y', 9_000);
         var reader = new JsonReader(new StringReader($"[\"{text}\"]"));
@@ -175,7 +175,7 @@ public class JsonReaderTests
     [Theory]
     [InlineData(JsonReader.MaxNestingDepth, true)]
     [InlineData(JsonReader.MaxNestingDepth + 1, false)]
-    public void Nesting_beyond_the_limit_is_refused_with_a_json_error(int depth, bool accepted)
+    public void NestingBeyondTheLimitIsRefusedWithAJsonError(int depth, bool accepted)
     {
         string text = new string('[', depth) + new string(']', depth);
         if (accepted)
@@ -189,7 +189,7 @@ public class JsonReaderTests
     }
 
     [Fact]
-    public void Nesting_depth_counts_open_containers_not_all_containers_seen()
+    public void NestingDepthCountsOpenContainersNotAllContainersSeen()
     {
         var builder = new StringBuilder("[");
         for (int i = 0; i < JsonReader.MaxNestingDepth * 3; i++)

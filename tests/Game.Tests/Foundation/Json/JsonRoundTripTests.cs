@@ -9,13 +9,13 @@ public class JsonRoundTripTests
     [InlineData("[1.5,-2.5E-07,1E+39,2147483648,-1,null,false]")]
     [InlineData("{\"\\u4E2D\\u6587\":\"\\uD83D\\uDE00 \\\" \\\\ / \\n\"}")]
     [InlineData("[[],{},[[{}]]]")]
-    public void Compact_text_is_a_fixed_point_of_parse_and_write(string text)
+    public void CompactTextIsAFixedPointOfParseAndWrite(string text)
     {
         Assert.Equal(text, JToken.Parse(text)!.ToString());
     }
 
     [Fact]
-    public void Indented_text_parses_back_to_the_same_tree()
+    public void IndentedTextParsesBackToTheSameTree()
     {
         const string text = "{\"a\":[1,{\"b\":null},[]],\"c\":\"d\"}";
         JToken tree = JToken.Parse(text)!;
@@ -29,7 +29,7 @@ public class JsonRoundTripTests
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
-    public void Random_trees_come_back_equal_from_their_text(int seed)
+    public void RandomTreesComeBackEqualFromTheirText(int seed)
     {
         var random = new Random(seed);
         for (int i = 0; i < 200; i++)
@@ -37,7 +37,7 @@ public class JsonRoundTripTests
             JCollection tree = JsonTrees.RandomTree(random, 6);
             foreach (string text in new[] { tree.ToString(), tree.ToFormatString() })
             {
-                JToken? back = JToken.Parse(text);
+                var back = JToken.Parse(text);
                 Assert.NotNull(back);
                 string? difference = JsonTrees.Difference(tree, back);
                 Assert.True(difference is null, $"seed {seed} tree {i}: {difference}\n{text}");
@@ -46,7 +46,7 @@ public class JsonRoundTripTests
     }
 
     [Fact]
-    public void Random_trees_come_back_equal_under_a_decimal_comma_culture()
+    public void RandomTreesComeBackEqualUnderADecimalCommaCulture()
     {
         using var culture = new CultureScope("de-DE");
         var random = new Random(99);
@@ -59,7 +59,7 @@ public class JsonRoundTripTests
     }
 
     [Fact]
-    public void A_copy_writes_the_same_text_as_its_original()
+    public void ACopyWritesTheSameTextAsItsOriginal()
     {
         var random = new Random(7);
         for (int i = 0; i < 50; i++)

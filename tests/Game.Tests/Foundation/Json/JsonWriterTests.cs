@@ -22,7 +22,7 @@ public class JsonWriterTests
     }
 
     [Fact]
-    public void Compact_form_has_no_white_space()
+    public void CompactFormHasNoWhiteSpace()
     {
         var writer = new JsonWriter();
         WriteSample(writer);
@@ -30,7 +30,7 @@ public class JsonWriterTests
     }
 
     [Fact]
-    public void Pretty_form_puts_one_item_a_line_indented_with_tabs()
+    public void PrettyFormPutsOneItemALineIndentedWithTabs()
     {
         var writer = new JsonWriter { PrettyPrint = true };
         WriteSample(writer);
@@ -39,13 +39,13 @@ public class JsonWriterTests
     }
 
     [Fact]
-    public void Pretty_form_of_an_empty_array_closes_on_the_next_line()
+    public void PrettyFormOfAnEmptyArrayClosesOnTheNextLine()
     {
         Assert.Equal("[\n]", new JArray().ToFormatString());
     }
 
     [Fact]
-    public void Each_level_adds_the_indent_value_in_tabs()
+    public void EachLevelAddsTheIndentValueInTabs()
     {
         var writer = new JsonWriter { PrettyPrint = true, IndentValue = 2 };
         writer.WriteArrayStart();
@@ -66,34 +66,42 @@ public class JsonWriterTests
     [InlineData("object end in an array", "Can't close an object here")]
     [InlineData("container without a name", "Expected a property")]
     [InlineData("write after the end", "A complete JSON symbol has already been written")]
-    public void Calls_that_would_make_invalid_text_are_refused(string misuse, string message)
+    public void CallsThatWouldMakeInvalidTextAreRefused(string misuse, string message)
     {
         var writer = new JsonWriter();
         Action act = misuse switch
         {
             "value at the top" => () => writer.Write(1),
-            "name in an array" => () => { writer.WriteArrayStart(); writer.WritePropertyName("a"); },
-            "two names" => () => { writer.WriteObjectStart(); writer.WritePropertyName("a"); writer.WritePropertyName("b"); },
-            "value without a name" => () => { writer.WriteObjectStart(); writer.Write("v"); },
-            "object end after a name" => () => { writer.WriteObjectStart(); writer.WritePropertyName("a"); writer.WriteObjectEnd(); },
-            "array end in an object" => () => { writer.WriteObjectStart(); writer.WriteArrayEnd(); },
-            "object end in an array" => () => { writer.WriteArrayStart(); writer.WriteObjectEnd(); },
-            "container without a name" => () => { writer.WriteObjectStart(); writer.WriteArrayStart(); },
-            _ => () => { writer.WriteArrayStart(); writer.WriteArrayEnd(); writer.WriteArrayStart(); },
+            "name in an array" => () => { writer.WriteArrayStart(); writer.WritePropertyName("a"); }
+            ,
+            "two names" => () => { writer.WriteObjectStart(); writer.WritePropertyName("a"); writer.WritePropertyName("b"); }
+            ,
+            "value without a name" => () => { writer.WriteObjectStart(); writer.Write("v"); }
+            ,
+            "object end after a name" => () => { writer.WriteObjectStart(); writer.WritePropertyName("a"); writer.WriteObjectEnd(); }
+            ,
+            "array end in an object" => () => { writer.WriteObjectStart(); writer.WriteArrayEnd(); }
+            ,
+            "object end in an array" => () => { writer.WriteArrayStart(); writer.WriteObjectEnd(); }
+            ,
+            "container without a name" => () => { writer.WriteObjectStart(); writer.WriteArrayStart(); }
+            ,
+            _ => () => { writer.WriteArrayStart(); writer.WriteArrayEnd(); writer.WriteArrayStart(); }
+            ,
         };
         var error = Assert.Throws<JsonException>(act);
         Assert.Equal(message, error.Message);
     }
 
     [Fact]
-    public void A_value_token_cannot_stand_alone_in_indented_text()
+    public void AValueTokenCannotStandAloneInIndentedText()
     {
         var error = Assert.Throws<JsonException>(() => new JInt(1).ToFormatString());
         Assert.Equal("Can't add a value here", error.Message);
     }
 
     [Fact]
-    public void Reset_starts_a_new_text()
+    public void ResetStartsANewText()
     {
         var writer = new JsonWriter();
         writer.WriteArrayStart();
@@ -105,7 +113,7 @@ public class JsonWriterTests
     }
 
     [Fact]
-    public void Without_validation_no_call_fails()
+    public void WithoutValidationNoCallFails()
     {
         var writer = new JsonWriter { Validate = false };
         writer.Write(1);
@@ -121,7 +129,7 @@ public class JsonWriterTests
     [InlineData("\r\t\f\b\u0001\u007f", "\"\\r\\t\\f\\b\\u0001\\u007F\"")]
     [InlineData("\U0001F600", "\"\\uD83D\\uDE00\"")]
     [InlineData("", "\"\"")]
-    public void Text_is_written_in_pure_ascii(string text, string expected)
+    public void TextIsWrittenInPureAscii(string text, string expected)
     {
         Assert.Equal($"[{expected}]", new JArray { text }.ToString());
     }
@@ -133,7 +141,7 @@ public class JsonWriterTests
     [InlineData(1f / 3, "0.3333333")]
     [InlineData(-1.5e-7f, "-1.5E-07")]
     [InlineData(123456789f, "1.234568E+08")]
-    public void Floats_are_written_with_seven_digits(float value, string expected)
+    public void FloatsAreWrittenWithSevenDigits(float value, string expected)
     {
         Assert.Equal($"[{expected}]", new JArray { value }.ToString());
     }
@@ -144,13 +152,13 @@ public class JsonWriterTests
     [InlineData(2.0, "2.0")]
     [InlineData(0.1, "0.1")]
     [InlineData(123456789012.5, "123456789012.5")]
-    public void Doubles_are_written_with_fifteen_digits(double value, string expected)
+    public void DoublesAreWrittenWithFifteenDigits(double value, string expected)
     {
         Assert.Equal($"[{expected}]", new JArray { value }.ToString());
     }
 
     [Fact]
-    public void Integers_and_decimals_are_written_as_digits()
+    public void IntegersAndDecimalsAreWrittenAsDigits()
     {
         var writer = new JsonWriter();
         writer.WriteArrayStart();
@@ -164,7 +172,7 @@ public class JsonWriterTests
     }
 
     [Fact]
-    public void Numbers_are_written_in_the_en_US_format_under_a_decimal_comma_culture()
+    public void NumbersAreWrittenInTheEnUSFormatUnderADecimalCommaCulture()
     {
         using var culture = new CultureScope("de-DE");
         var writer = new JsonWriter();
@@ -181,7 +189,7 @@ public class JsonWriterTests
     [InlineData(double.NaN)]
     [InlineData(double.PositiveInfinity)]
     [InlineData(double.NegativeInfinity)]
-    public void A_number_that_is_not_finite_is_refused_and_nothing_is_written(double value)
+    public void ANumberThatIsNotFiniteIsRefusedAndNothingIsWritten(double value)
     {
         var writer = new JsonWriter();
         writer.WriteArrayStart();
@@ -194,7 +202,7 @@ public class JsonWriterTests
     }
 
     [Fact]
-    public void A_writer_over_a_caller_buffer_writes_there_and_has_no_text_of_its_own()
+    public void AWriterOverACallerBufferWritesThereAndHasNoTextOfItsOwn()
     {
         var buffer = new StringBuilder("pre:");
         var writer = new JsonWriter(buffer);
@@ -209,7 +217,7 @@ public class JsonWriterTests
 public class JsonWriterNestingTests
 {
     [Fact]
-    public void A_tree_nested_beyond_the_reader_limit_is_refused_not_overflowing_the_stack()
+    public void ATreeNestedBeyondTheReaderLimitIsRefusedNotOverflowingTheStack()
     {
         var top = new JArray();
         JArray current = top;
@@ -225,7 +233,7 @@ public class JsonWriterNestingTests
     }
 
     [Fact]
-    public void Text_nested_to_the_limit_is_written_and_read_back()
+    public void TextNestedToTheLimitIsWrittenAndReadBack()
     {
         string text = new string('[', JsonReader.MaxNestingDepth) + new string(']', JsonReader.MaxNestingDepth);
         Assert.Equal(text, JToken.Parse(text)!.ToString());

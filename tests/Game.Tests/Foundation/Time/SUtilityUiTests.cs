@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Timing;
 using Engine.Widgets;
 using QelUtility;
 
@@ -46,7 +45,7 @@ public sealed class SUtilityUiTests
     public void PointerOverUiIsTrueOnlyOverAGraphicThatTakesThePointer()
     {
         using var host = new TestHost(1080, 1920);
-        Canvas canvas = Canvas.Create();
+        var canvas = Canvas.Create();
         var button = new SceneObject("button", rect: true);
         button.Transform.SetParent(canvas.Transform, worldPositionStays: false);
         ((RectTransform)button.Transform).SizeDelta = new Vector2(200f, 100f);

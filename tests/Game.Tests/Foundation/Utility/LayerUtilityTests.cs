@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Diagnostics;
-using Game.Tests.Support;
 using QelUtility;
 
 namespace Game.Tests.Foundation.Utility;

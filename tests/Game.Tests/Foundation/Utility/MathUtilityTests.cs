@@ -1,6 +1,4 @@
 using System.Numerics;
-using Engine;
-using Game.Tests.Support;
 using QelUtility;
 
 namespace Game.Tests.Foundation.Utility;
@@ -69,7 +67,7 @@ public sealed class MathUtilityTests
     {
         using TestHost host = QuarterSecondFrames(1f);
         Quaternion from = Quaternion.Identity;
-        Quaternion to = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        var to = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
         float timer = 0f;
 
         host.Frames();

@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Diagnostics;
 using Engine.Templates;
-using Game.Tests.Support;
 using QelUtility;
 
 namespace Game.Tests.Foundation.Utility;
@@ -24,7 +23,7 @@ public sealed class PoolTests
         Assert.False(first.ActiveSelf);
         Assert.Same(pool.Transform, first.Transform.Parent);
 
-        Quaternion turned = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        var turned = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
         SceneObject second = pool.Spawn(bullet, new Vector3(4f, 5f, 6f), turned);
 
         Assert.Same(first, second);

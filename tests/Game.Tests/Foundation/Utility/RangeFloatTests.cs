@@ -1,4 +1,3 @@
-using Game.Tests.Support;
 using QelUtility;
 
 namespace Game.Tests.Foundation.Utility;

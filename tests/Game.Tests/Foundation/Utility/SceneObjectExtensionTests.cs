@@ -1,5 +1,4 @@
 using Engine;
-using Game.Tests.Support;
 using QelUtility;
 
 namespace Game.Tests.Foundation.Utility;

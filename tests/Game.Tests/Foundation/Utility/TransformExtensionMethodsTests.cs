@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Game.Tests.Support;
 using QelUtility;
 
 namespace Game.Tests.Foundation.Utility;

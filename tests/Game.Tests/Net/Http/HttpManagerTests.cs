@@ -1,6 +1,5 @@
 using System.Net;
 using System.Text;
-using Engine;
 using Engine.Diagnostics;
 using Engine.Net;
 using Fledge.Fakes;
@@ -28,7 +27,7 @@ public sealed class HttpManagerTests : IDisposable
         int mainThread = Environment.CurrentManagedThreadId;
         int calledOn = -1;
         string? text = null;
-        WebTransfer www = WebTransfer.Get(_server.Root + "hello");
+        var www = WebTransfer.Get(_server.Root + "hello");
         HttpManager.Send(www, (error, request) => (calledOn, text) = (Environment.CurrentManagedThreadId, error ?? request.Text), null, 0f);
 
         FrameWaits.WaitWithoutFrames(() => www.IsDone, "the transfer");
@@ -45,7 +44,7 @@ public sealed class HttpManagerTests : IDisposable
         var transfers = new List<WebTransfer>();
         foreach (string name in new[] { "a", "b", "c" })
         {
-            WebTransfer www = WebTransfer.Get(_server.Root + "hello");
+            var www = WebTransfer.Get(_server.Root + "hello");
             transfers.Add(www);
             HttpManager.Send(www, (error, _) => _events.Add($"done {name} {error ?? "ok"}"), progress => _events.Add($"progress {name} {progress}"), 0f);
         }
@@ -163,7 +162,7 @@ public sealed class HttpManagerTests : IDisposable
     [Fact]
     public void ARequestQueuedByACompletionCallbackIsPolledInTheSameFrame()
     {
-        WebTransfer first = WebTransfer.Get(_server.Root + "hello");
+        var first = WebTransfer.Get(_server.Root + "hello");
         HttpManager.Send(first, (_, _) =>
         {
             _events.Add("first done");

@@ -1,4 +1,3 @@
-using Game.Tests.Support;
 using QuorPlugin.Localization;
 
 namespace Game.Tests.Languages;

@@ -1,8 +1,6 @@
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
-using Game.Tests.Support;
 using QuorPlugin.Data.Json;
-using QuorPlugin.Localization;
 
 namespace Game.Tests.Languages;
 

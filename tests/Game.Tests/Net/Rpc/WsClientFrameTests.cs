@@ -1,5 +1,4 @@
 using Engine.Diagnostics;
-using Fledge.Fakes.Rpc;
 using QuorPlugin.RPC;
 
 namespace Game.Tests.Net.Rpc;

@@ -2,9 +2,6 @@ using Engine;
 using Game.BFS;
 
 namespace Game.Tests.Puzzle.Bfs;
-
-using BoxType = Game.BFS.BoxType;
-
 /// <summary>
 /// A plain board for checking the solver from outside: parsed from 36 characters (rows from the
 /// top, '.' empty, 'A' the player's piece, other letters blocks in order of first appearance), with
@@ -56,14 +53,14 @@ internal sealed class BoardModel
         {
             List<(int X, int Y)> list = cells[c];
             bool horizontal = list.All(p => p.Y == list[0].Y);
-            BoxType type = (horizontal, list.Count) switch
+            BFS.BoxType type = (horizontal, list.Count) switch
             {
-                (true, 2) => BoxType.Horizontal2,
-                (true, 3) => BoxType.Horizontal3,
-                (false, 2) => BoxType.Vertical2,
-                _ => BoxType.Vertical3,
+                (true, 2) => BFS.BoxType.Horizontal2,
+                (true, 3) => BFS.BoxType.Horizontal3,
+                (false, 2) => BFS.BoxType.Vertical2,
+                _ => BFS.BoxType.Vertical3,
             };
-            boxes.Add(new Box(type, list.Min(p => p.X), list.Min(p => p.Y)));
+            boxes.Add(new Box((BFS.BoxType)type, list.Min(p => p.X), list.Min(p => p.Y)));
         }
 
         return new BoardModel(boxes, order.IndexOf('A') + 1);
@@ -86,7 +83,7 @@ internal sealed class BoardModel
         }
 
         Box box = Boxes[move.BoxId];
-        bool horizontal = box.BoxType is BoxType.Horizontal2 or BoxType.Horizontal3;
+        bool horizontal = box.BoxType is BFS.BoxType.Horizontal2 or BFS.BoxType.Horizontal3;
         if (horizontal ? move.Direction is 0 or 2 : move.Direction is 1 or 3)
         {
             return $"block {move.BoxId} moved off its axis";
@@ -157,8 +154,8 @@ internal sealed class BoardModel
 
     private static IEnumerable<(int X, int Y)> CellsOf(Box box)
     {
-        int length = box.BoxType is BoxType.Horizontal3 or BoxType.Vertical3 ? 3 : 2;
-        bool horizontal = box.BoxType is BoxType.Horizontal2 or BoxType.Horizontal3;
+        int length = box.BoxType is BFS.BoxType.Horizontal3 or BFS.BoxType.Vertical3 ? 3 : 2;
+        bool horizontal = box.BoxType is BFS.BoxType.Horizontal2 or BFS.BoxType.Horizontal3;
         for (int k = 0; k < length; k++)
         {
             yield return horizontal ? (box.X + k, box.Y) : (box.X, box.Y + k);

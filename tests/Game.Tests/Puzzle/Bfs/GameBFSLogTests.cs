@@ -7,9 +7,9 @@ namespace Game.Tests.Puzzle.Bfs;
 public class GameBFSLogTests
 {
     [Fact]
-    public void Success_logs_the_goal_step_and_the_found_line()
+    public void SuccessLogsTheGoalStepAndTheFoundLine()
     {
-        BoardModel board = BoardModel.Parse("......" + "......" + "AA...." + "......" + "......" + "......");
+        var board = BoardModel.Parse("......" + "......" + "AA...." + "......" + "......" + "......");
         Log.Enabled = true;
         using CaptureLogSink log = Log.Capture();
 
@@ -20,9 +20,9 @@ public class GameBFSLogTests
     }
 
     [Fact]
-    public void Failure_logs_the_no_solution_line()
+    public void FailureLogsTheNoSolutionLine()
     {
-        BoardModel board = BoardModel.Parse(GameBFSTests.WalledIn);
+        var board = BoardModel.Parse(GameBFSTests.WalledIn);
         Log.Enabled = true;
         using CaptureLogSink log = Log.Capture();
         var solver = new GameBFS();

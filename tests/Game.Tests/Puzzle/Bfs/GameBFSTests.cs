@@ -3,8 +3,6 @@ using Game.BFS;
 
 namespace Game.Tests.Puzzle.Bfs;
 
-using BoxType = Game.BFS.BoxType;
-
 public class GameBFSTests
 {
     // The piece walled in by two immovable columns; three stones to its right still roam.
@@ -27,9 +25,9 @@ public class GameBFSTests
 
     [Theory]
     [MemberData(nameof(SolvableBoards))]
-    public void Answer_replays_as_legal_moves_that_stop_one_cell_left_of_the_target(string text, int expectedLength)
+    public void AnswerReplaysAsLegalMovesThatStopOneCellLeftOfTheTarget(string text, int expectedLength)
     {
-        BoardModel board = BoardModel.Parse(text);
+        var board = BoardModel.Parse(text);
 
         List<MoveAction> answer = Solve(new GameBFS(), board);
 
@@ -50,10 +48,10 @@ public class GameBFSTests
     [Theory]
     [InlineData(4)]
     [InlineData(3)]
-    public void Piece_at_the_target_or_one_move_from_it_gets_an_empty_answer(int pieceColumn)
+    public void PieceAtTheTargetOrOneMoveFromItGetsAnEmptyAnswer(int pieceColumn)
     {
         string row = new string('.', pieceColumn) + "AA" + new string('.', 4 - pieceColumn);
-        BoardModel board = BoardModel.Parse("BCC..." + "B....." + row + "......" + "DDD..." + "......");
+        var board = BoardModel.Parse("BCC..." + "B....." + row + "......" + "DDD..." + "......");
 
         List<MoveAction> answer = Solve(new GameBFS(), board);
 
@@ -61,9 +59,9 @@ public class GameBFSTests
     }
 
     [Fact]
-    public void Two_cell_slide_of_the_piece_answers_only_its_first_cell()
+    public void TwoCellSlideOfThePieceAnswersOnlyItsFirstCell()
     {
-        BoardModel board = BoardModel.Parse("......" + "......" + "..AA.." + "......" + "......" + "......");
+        var board = BoardModel.Parse("......" + "......" + "..AA.." + "......" + "......" + "......");
 
         List<MoveAction> answer = Solve(new GameBFS(), board);
 
@@ -71,9 +69,9 @@ public class GameBFSTests
     }
 
     [Fact]
-    public void Three_cell_piece_never_reaches_column_four()
+    public void ThreeCellPieceNeverReachesColumnFour()
     {
-        BoardModel board = BoardModel.Parse("......" + "......" + "AAA..." + "......" + "......" + "......");
+        var board = BoardModel.Parse("......" + "......" + "AAA..." + "......" + "......" + "......");
         var solver = new GameBFS();
         solver.InitGame();
 
@@ -85,9 +83,9 @@ public class GameBFSTests
     }
 
     [Fact]
-    public void Walled_in_piece_fails_once_every_reachable_position_is_seen_exactly_once()
+    public void WalledInPieceFailsOnceEveryReachablePositionIsSeenExactlyOnce()
     {
-        BoardModel board = BoardModel.Parse(WalledIn);
+        var board = BoardModel.Parse(WalledIn);
         var solver = new GameBFS();
         solver.InitGame();
 
@@ -101,11 +99,11 @@ public class GameBFSTests
     }
 
     [Fact]
-    public void Reachable_positions_are_all_told_apart_on_a_hard_board()
+    public void ReachablePositionsAreAllToldApartOnAHardBoard()
     {
         // Unsolvable twin of a 49-slide board (its exit cell walled by the stone at column 5):
         // the search must visit every one of its reachable positions, merging none.
-        BoardModel board = BoardModel.Parse("BBBCDEFGGCDEF.AADEHHI....JI.KK.JLLMM");
+        var board = BoardModel.Parse("BBBCDEFGGCDEF.AADEHHI....JI.KK.JLLMM");
         var solver = new GameBFS();
         solver.InitGame();
 
@@ -115,23 +113,23 @@ public class GameBFSTests
     }
 
     [Fact]
-    public void Repeated_searches_give_the_same_answer()
+    public void RepeatedSearchesGiveTheSameAnswer()
     {
-        BoardModel board = BoardModel.Parse("BBBCDEFGGCDEF.AADEHHI....JI.KK.JLLMM");
+        var board = BoardModel.Parse("BBBCDEFGGCDEF.AADEHHI....JI.KK.JLLMM");
         var reused = new GameBFS();
 
-        List<MoveAction> first = Solve(reused, board).ToList();
-        List<MoveAction> second = Solve(reused, board).ToList();
-        List<MoveAction> fresh = Solve(new GameBFS(), board).ToList();
+        var first = Solve(reused, board).ToList();
+        var second = Solve(reused, board).ToList();
+        var fresh = Solve(new GameBFS(), board).ToList();
 
         Assert.Equal(first, second);
         Assert.Equal(first, fresh);
     }
 
     [Fact]
-    public void Answer_is_the_solvers_own_list_until_the_next_search()
+    public void AnswerIsTheSolversOwnListUntilTheNextSearch()
     {
-        BoardModel board = BoardModel.Parse("BBB...C.....CAA..D.....D.....D.EEEFF");
+        var board = BoardModel.Parse("BBB...C.....CAA..D.....D.....D.EEEFF");
         var solver = new GameBFS();
 
         List<MoveAction> answer = Solve(solver, board);
@@ -143,17 +141,17 @@ public class GameBFSTests
 
     public static TheoryData<List<Box>, int> BadInputs => new()
     {
-        { new List<Box> { new(BoxType.Horizontal2, 0, 3) }, 2 },
-        { new List<Box> { new(BoxType.Horizontal2, 0, 3) }, 0 },
-        { new List<Box> { new(BoxType.Horizontal2, 5, 3) }, 1 },
-        { new List<Box> { new(BoxType.Vertical3, 2, 4), new(BoxType.Horizontal2, 0, 3) }, 2 },
-        { new List<Box> { new(BoxType.Horizontal2, 0, 3), new(BoxType.Horizontal3, 1, 3) }, 1 },
-        { new List<Box> { new(BoxType.Horizontal2, 0, 3), new((BoxType)9, 1, 1) }, 1 },
+        { new List<Box> { new(BFS.BoxType.Horizontal2, 0, 3) }, 2 },
+        { new List<Box> { new(BFS.BoxType.Horizontal2, 0, 3) }, 0 },
+        { new List<Box> { new(BFS.BoxType.Horizontal2, 5, 3) }, 1 },
+        { new List<Box> { new(BFS.BoxType.Vertical3, 2, 4), new(BFS.BoxType.Horizontal2, 0, 3) }, 2 },
+        { new List<Box> { new(BFS.BoxType.Horizontal2, 0, 3), new(BFS.BoxType.Horizontal3, 1, 3) }, 1 },
+        { new List<Box> { new(BFS.BoxType.Horizontal2, 0, 3), new((BFS.BoxType)9, 1, 1) }, 1 },
     };
 
     [Theory]
     [MemberData(nameof(BadInputs))]
-    public void Board_that_is_not_a_board_has_no_answer_instead_of_a_crash(List<Box> boxes, int fishId)
+    public void BoardThatIsNotABoardHasNoAnswerInsteadOfACrash(List<Box> boxes, int fishId)
     {
         var solver = new GameBFS();
         solver.InitGame();

@@ -1,9 +1,9 @@
 using Engine;
 using Engine.Audio;
+using Engine.Content;
 using Engine.Diagnostics;
 using Engine.Headless;
 using Engine.Storage;
-using Engine.Content;
 using QuorPlugin.Update;
 using UI;
 

@@ -1,7 +1,6 @@
 using Engine.Audio;
 using Engine.Templates;
 using Engine.Widgets;
-using Fledge.Testing;
 using UI;
 
 namespace Game.Tests.Screens.Audio;
@@ -39,7 +38,7 @@ public sealed class ScreenTemplateSoundTests
     public void EverySoundTheTemplatesNameIsInTheContent()
     {
         string[] templates = [.. s_screens, MenuScene.AudioManagerPath];
-        List<string> named = templates.SelectMany(path => Nodes(Read(path)).SelectMany(n => n.Components).SelectMany(SoundsOf)).Distinct().ToList();
+        var named = templates.SelectMany(path => Nodes(Read(path)).SelectMany(n => n.Components).SelectMany(SoundsOf)).Distinct().ToList();
 
         Assert.Contains(new AutoAudioBtn().AudioClipPath, named);
         Assert.All(named, path => Assert.True(

@@ -20,7 +20,7 @@ public class JsonLiteDBTests
     }
 
     [Fact]
-    public void Cells_are_found_by_row_and_column_name()
+    public void CellsAreFoundByRowAndColumnName()
     {
         Table levels = Loaded()["levels"]!;
         Assert.Equal(3, levels.RowsCount);
@@ -34,19 +34,19 @@ public class JsonLiteDBTests
     [InlineData(3, 0)]
     [InlineData(0, 2)]
     [InlineData(0, -1)]
-    public void Cells_out_of_range_are_null(int row, int column)
+    public void CellsOutOfRangeAreNull(int row, int column)
     {
         Assert.Null(Loaded()["levels"]!.GetValue(row, column));
     }
 
     [Fact]
-    public void A_longer_row_keeps_its_extra_cells_by_number()
+    public void ALongerRowKeepsItsExtraCellsByNumber()
     {
         Assert.Equal("extra", Loaded()["levels"]!.GetValue(1, 2)!.AsString());
     }
 
     [Fact]
-    public void Lookups_are_null_before_loading_after_reset_and_for_unknown_names()
+    public void LookupsAreNullBeforeLoadingAfterResetAndForUnknownNames()
     {
         var db = new JsonLiteDB();
         Assert.Null(db["levels"]);
@@ -58,7 +58,7 @@ public class JsonLiteDBTests
     }
 
     [Fact]
-    public void A_reader_walks_the_rows_once()
+    public void AReaderWalksTheRowsOnce()
     {
         TableReader reader = Loaded()["levels"]!.GetReader();
         Assert.True(reader.Read());
@@ -81,7 +81,7 @@ public class JsonLiteDBTests
     [InlineData("{\"t\": {\"Columes\": [], \"Values\": {}}}")]
     [InlineData("{\"t\": {\"Columes\": [1], \"Values\": []}}")]
     [InlineData("{\"t\": {\"Columes\": [], \"Values\": [1]}}")]
-    public void A_malformed_table_stops_the_load_with_a_wrong_kind_error(string text)
+    public void AMalformedTableStopsTheLoadWithAWrongKindError(string text)
     {
         var db = new JsonLiteDB();
         Assert.Throws<JInvalidTypeException>(() => db.Load(text));
@@ -89,7 +89,7 @@ public class JsonLiteDBTests
     }
 
     [Fact]
-    public void Tables_loaded_before_a_malformed_one_do_not_read_as_loaded()
+    public void TablesLoadedBeforeAMalformedOneDoNotReadAsLoaded()
     {
         var db = new JsonLiteDB();
         Assert.Throws<JInvalidTypeException>(() => db.Load("{\"good\": {\"Columes\": [], \"Values\": []}, \"bad\": 1}"));
@@ -97,7 +97,7 @@ public class JsonLiteDBTests
     }
 
     [Fact]
-    public void Duplicate_columns_raise_the_duplicate_key_error()
+    public void DuplicateColumnsRaiseTheDuplicateKeyError()
     {
         Assert.Throws<ArgumentException>(() => new JsonLiteDB().Load("{\"t\": {\"Columes\": [\"a\",\"a\"], \"Values\": []}}"));
     }
@@ -105,7 +105,7 @@ public class JsonLiteDBTests
     [Theory]
     [InlineData("[1]")]
     [InlineData("{bad")]
-    public void Text_that_is_no_object_fails_and_leaves_the_database_empty(string text)
+    public void TextThatIsNoObjectFailsAndLeavesTheDatabaseEmpty(string text)
     {
         JsonLiteDB db = Loaded();
         Assert.ThrowsAny<JsonException>(() => db.Load(text));
