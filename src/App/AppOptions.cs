@@ -16,8 +16,9 @@ internal sealed class AppOptions
                               "FRAME down X Y", "FRAME move X Y", "FRAME up X Y", "FRAME key NAME"
           --print-board       when the run ends, print the board (36 cells, top row first), its cell
                               area in window pixels (board-rect X Y WIDTH HEIGHT), the level and the
-                              game state, when a level is open; then the top screen (screen NAME)
-                              and its buttons in window pixels (button NAME X Y WIDTH HEIGHT);
+                              game state, when a level is open; the background scene in use
+                              (background N); then the top screen (screen NAME) and its buttons
+                              in window pixels (button NAME X Y WIDTH HEIGHT);
                               then every sound the run played, in the order played (sound PATH)
           --service-url URL   send the game-platform requests (the update check among them) to URL
                               instead of the build's address, such as a test service on 127.0.0.1

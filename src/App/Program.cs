@@ -108,6 +108,7 @@ public static class Program
             if (options.PrintBoard)
             {
                 PrintBoard(output);
+                PrintBackground(output);
                 PrintTopScreen(output);
                 PrintNotice(output);
                 sounds.ForEach(path => output.WriteLine($"sound {path}"));
@@ -194,6 +195,15 @@ public static class Program
         output.WriteLine(Rectangle("board-rect", WindowRect.Of(mapRoot)));
         output.WriteLine($"level {manager.NowMap}");
         output.WriteLine($"state {manager.State}");
+    }
+
+    /// <summary>The background scene in use, by its number.</summary>
+    private static void PrintBackground(TextWriter output)
+    {
+        if (BGManager.Ins?.bg is { } shown)
+        {
+            output.WriteLine($"background {shown.BgIndex}");
+        }
     }
 
     /// <summary>
