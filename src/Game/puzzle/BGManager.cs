@@ -140,14 +140,23 @@ public class BGManager : Singleton<BGManager>
             return new List<int> { 0 };
         }
 
+        JArray? numbers = null;
         try
         {
-            return new List<int>(JsonMapper.ToObject<List<int>>(text));
+            numbers = JToken.Parse(text) as JArray;
         }
         catch (JsonException ex)
         {
-            Log.Error($"BGManager: the stored unlocked backgrounds are not a list of numbers ({ex.Message}); only the first is open.");
+            Log.Error($"BGManager: the stored unlocked backgrounds cannot be read ({ex.Message}); only the first is open.");
             return new List<int> { 0 };
         }
+
+        if (numbers is null || numbers.Any(element => !element.IsNumber))
+        {
+            Log.Error($"BGManager: the stored unlocked backgrounds \"{text}\" are not a list of numbers; only the first is open.");
+            return new List<int> { 0 };
+        }
+
+        return numbers.Select(element => (int)element).ToList();
     }
 }
