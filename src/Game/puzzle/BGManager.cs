@@ -106,7 +106,7 @@ public class BGManager : Singleton<BGManager>
         onDone?.Invoke();
     }
 
-    /// <summary>A new instance of scene <paramref name="index"/> under the manager, or null (logged) when its template is missing or has no number.</summary>
+    /// <summary>A new instance of scene <paramref name="index"/> under the manager, or null (logged) when its template is missing, cannot be placed or has no number.</summary>
     private BgInfo? Spawn(int index)
     {
         string path = string.Format(CultureInfo.InvariantCulture, TemplatePath, index);
@@ -117,11 +117,21 @@ public class BGManager : Singleton<BGManager>
         }
 
         // The template's root lies at the manager's origin, unturned, covering the window.
-        SceneObject instance = template.Instantiate(Transform);
+        SceneObject instance;
+        try
+        {
+            instance = template.Instantiate(Transform);
+        }
+        catch (TemplateException ex)
+        {
+            Log.Error($"BGManager: the background template \"{path}\" cannot be placed ({ex.Message}); the background shown stays.");
+            return null;
+        }
+
         if (instance.GetComponent<BgInfo>() is not { } info)
         {
             Log.Error($"BGManager: the background template \"{path}\" has no background on its root; the background shown stays.");
-            EngineContext.Current.World.Destroy(instance);
+            EngineContext.Current.World.DestroyImmediate(instance);
             return null;
         }
 

@@ -28,6 +28,23 @@ public sealed class BGManagerTests : IDisposable
     }
 
     [Fact]
+    public void EveryBackgroundNumberHasATemplateThatCarriesItsNumberAndItsPictures()
+    {
+        BGManager manager = Create();
+
+        for (int index = 0; index < manager.MaxIndex; index++)
+        {
+            string path = string.Format(System.Globalization.CultureInfo.InvariantCulture, BGManager.TemplatePath, index);
+            SceneObject scene = UIMod.GetTemplate(path)!.Instantiate();
+
+            Assert.Equal(index, scene.GetComponent<BgInfo>()!.BgIndex);
+            Assert.All(scene.GetComponentsInChildren<Engine.Widgets.Image>(), image => Assert.NotNull(image.Sprite));
+        }
+
+        Assert.Empty(Errors());
+    }
+
+    [Fact]
     public void TheStoredChoiceIsRestoredOverThePlacedScene()
     {
         PlayerPrefsAES.SetInt(BGManager.IndexKey, 3);
