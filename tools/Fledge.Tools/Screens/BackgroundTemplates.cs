@@ -27,7 +27,7 @@ internal static class BackgroundTemplates
         yield return new(LayerPath, Layer());
     }
 
-    public static string PathOf(int index) => string.Format(CultureInfo.InvariantCulture, "Bgs/Bg{0}", index);
+    private static string PathOf(int index) => string.Format(CultureInfo.InvariantCulture, "Bgs/Bg{0}", index);
 
     /// <summary>
     /// The first scene is the sky the board has always stood on. Each of the others is an opaque
