@@ -17,8 +17,9 @@ internal sealed class AppOptions
           --print-board       when the run ends, print the board (36 cells, top row first), its cell
                               area in window pixels (board-rect X Y WIDTH HEIGHT), the level, the
                               game state and the skins worn (bird N, 0 for the default bird; one
-                              accessory N per accessory in use), when a level is open; then the top
-                              screen (screen NAME) and its buttons in window pixels
+                              accessory N per accessory in use), when a level is open; the
+                              background scene in use (background N); then the top screen
+                              (screen NAME) and its buttons in window pixels
                               (button NAME X Y WIDTH HEIGHT);
                               then every sound the run played, in the order played (sound PATH)
           --service-url URL   send the game-platform requests (the update check among them) to URL

@@ -109,6 +109,7 @@ public static class Program
             if (options.PrintBoard)
             {
                 PrintBoard(output);
+                PrintBackground(output);
                 PrintTopScreen(output);
                 PrintNotice(output);
                 sounds.ForEach(path => output.WriteLine($"sound {path}"));
@@ -211,6 +212,15 @@ public static class Program
         foreach (SkinInfoBase accessory in skins.SkinAccessoryInfos.Where(a => a.Using))
         {
             output.WriteLine($"accessory {accessory.ID}");
+        }
+    }
+
+    /// <summary>The background scene in use, by its number.</summary>
+    private static void PrintBackground(TextWriter output)
+    {
+        if (BGManager.Ins?.bg is { } shown)
+        {
+            output.WriteLine($"background {shown.BgIndex}");
         }
     }
 

@@ -55,6 +55,10 @@ internal sealed class RaylibTexture : TextureHandle
         }
 
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+
+        // Filtering at a picture's edge must not reach round to the opposite edge: a picture that
+        // meets one side of the window (a branch, a hill) would draw a seam on its other side.
+        Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return new RaylibTexture(texture, name, window, isOpaque);
     }
 

@@ -39,6 +39,7 @@ public sealed class BootProgramTests : WindowTest
             Assert.Equal(36, level.Board.Length);
             Assert.Contains('A', level.Board);
             Assert.Equal("Playing", level.State);
+            Assert.Contains("background 0", level.Lines);
             Assert.Equal("GameBoard", level.Screen);
         }
         finally

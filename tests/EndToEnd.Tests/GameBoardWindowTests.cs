@@ -51,6 +51,33 @@ public sealed class GameBoardWindowTests : WindowTest
         Assert.True(Brightness(offer[3, 3]) < Brightness(board[3, 3]), "the backdrop dims the board around the offer");
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void TheBoardStandsOnEachBackgroundSceneAndStaysReadable(int width, int height)
+    {
+        using var window = new GameWindow(width, height, Data);
+        EngineHost host = window.Host;
+        ComponentTypes.Register(typeof(GameBoard).Assembly);
+        LocalizedDict.Load("UIPrefabText");
+        MenuScene.Build(boot: false);
+        GameManager.Ins!.NowMap = 12;
+        GameBoard.Show();
+
+        var corners = new HashSet<(byte, byte, byte)>();
+        for (int index = 0; index < BGManager.Ins!.MaxIndex; index++)
+        {
+            BGManager.Ins.ChangeBg(index);
+            TestPng shot = Shot(host, $"gameboard-bg{index}-{width}x{height}", seconds: BGManager.FadeSeconds + 0.2);
+            (byte r, byte g, byte b, _) = shot[ExitTab().X, ExitTab().Y];
+            Assert.True(r > g + 60 && r > b + 60, $"over background {index} the exit's coral tab shows, not ({r}, {g}, {b})");
+            (byte cr, byte cg, byte cb, _) = shot[4, 4];
+            corners.Add((cr, cg, cb));
+        }
+
+        Assert.Equal(BGManager.Ins.MaxIndex, corners.Count);
+    }
+
     /// <summary>
     /// A window pixel where the exit's coral tab must be: beside the board's right edge, in the
     /// player's row, below the tab's white arrow.

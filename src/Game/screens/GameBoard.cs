@@ -133,6 +133,7 @@ public class GameBoard : SingleUiBehaviour<GameBoard>
     public override void OnUIShow(object?[] args)
     {
         base.OnUIShow(args);
+        ShowScenery(true);
         GameManager.Ins?.LoadGame();
         isBtnOpen = false;
         Refresh();
@@ -143,6 +144,12 @@ public class GameBoard : SingleUiBehaviour<GameBoard>
     {
         base.OnUIResume(fromCover);
         Refresh();
+    }
+
+    public override void OnUIClose()
+    {
+        base.OnUIClose();
+        ShowScenery(false);
     }
 
     protected override void OnDestroy()
@@ -167,6 +174,9 @@ public class GameBoard : SingleUiBehaviour<GameBoard>
         canvasGroup = openBtn?.SceneObject.GetComponent<CanvasGroup>();
         otherCanvas = otherBtns?.SceneObject.GetComponent<CanvasGroup>();
     }
+
+    /// <summary>The board stands on the chosen background scene, which the home board does not show.</summary>
+    private static void ShowScenery(bool shown) => BGManager.Ins?.SceneObject.SetActive(shown);
 
     // The tutorial level has no hint, no reset and no side row.
     private static bool IsTutorial => GameManager.Ins is { NowMap: 1 };

@@ -8,7 +8,7 @@ using QuorUI;
 namespace UI;
 
 /// <summary>
-/// The first scene, "Menu": the home background, the game manager, the main screen stack with its launcher and the
+/// The first scene, "Menu": the home background, the background scenes, the game manager, the main screen stack with its launcher and the
 /// loading cover, the tip layer above it, the busy indicator, the black fade, the audio manager
 /// and the back key's quit. Its launcher boots the game when the scene starts.
 /// </summary>
@@ -17,6 +17,7 @@ public static class MenuScene
     public const string Name = "Menu";
 
     public const string BackgroundPath = "UI/MainBG";
+    public const string SceneryPath = "Bgs/BGManager";
     public const string LoadingPath = "UI/Loading";
     public const string AudioManagerPath = "Audio/AudioManager";
 
@@ -28,6 +29,10 @@ public static class MenuScene
     public static void Build(bool boot = true)
     {
         Instantiate(BackgroundPath);
+
+        // The background scenes show only under the in-level board, which shows and hides them;
+        // the manager is made at once all the same, as the skin dialog asks it from the home board too.
+        Instantiate(SceneryPath).SetActive(false);
         new SceneObject(nameof(GameManager)).AddComponent<GameManager>();
         Instantiate(AudioManagerPath);
 

@@ -246,6 +246,23 @@ public sealed class GameBoardTests : IDisposable
     }
 
     [Fact]
+    public void TheBoardStandsOnTheChosenSceneWhichGoesWithItOnTheWayHome()
+    {
+        SceneObject scenery = UIMod.GetTemplate(MenuScene.SceneryPath)!.Instantiate();
+        scenery.SetActive(false);
+        TemplateAsset home = ScreenFixture.Screen("Home");
+        _rig.Screens.Menu.Cover(new[] { home }, false, null);
+        GameBoard board = _rig.Open(FreeLevel);
+
+        Assert.True(scenery.ActiveSelf);
+        Assert.True(scenery.GetComponent<Canvas>()!.SortOrder < board.SceneObject.GetComponentInParent<Canvas>()!.SortOrder);
+
+        _rig.Click(Button(board, "Btn_Home"));
+
+        Assert.False(scenery.ActiveSelf);
+    }
+
+    [Fact]
     public void TheLevelLabelFollowsEveryLoadWhileItIsActive()
     {
         _rig.Open(FreeLevel);

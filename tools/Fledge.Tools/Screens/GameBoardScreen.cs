@@ -5,7 +5,7 @@ using static Fledge.Tools.Screens.UiNode;
 namespace Fledge.Tools.Screens;
 
 /// <summary>
-/// The in-level board: the home button, level and coin counters along the top, the board with
+/// The in-level board, standing on the chosen background scene: the home button, level and coin counters along the top, the board with
 /// its exit in the middle, and along the bottom the drawer button, the side row (reset, hint) and
 /// the drawer (level map, skins, settings) that slides in over it.
 /// </summary>
@@ -42,7 +42,6 @@ internal static class GameBoardScreen
                 .Set("rightBorder", Ref("rightBorder"))
                 .Set("topBorder", Ref("topBorder"))
                 .Set("bottomBorder", Ref("bottomBorder")))
-            .Add(Stretch("Sky").With(Image(Look.Sky, raycast: false)))
             .Add(IconButton("Btn_Home", "btnHome", new Vector2(160f), new Vector2(-430f, TopRowY), honey: true, "Textures/GameBoard/icon_home"))
             .Add(LevelCounter())
             .Add(CoinCounter())

@@ -19,7 +19,18 @@ internal static class ScreenTemplates
         return all;
     }
 
-    private static SortedDictionary<string, TemplateDocument> Built() => new(StringComparer.Ordinal)
+    private static SortedDictionary<string, TemplateDocument> Built()
+    {
+        SortedDictionary<string, TemplateDocument> built = Screens();
+        foreach ((string path, TemplateDocument document) in BackgroundTemplates.All())
+        {
+            built.Add(path, document);
+        }
+
+        return built;
+    }
+
+    private static SortedDictionary<string, TemplateDocument> Screens() => new(StringComparer.Ordinal)
     {
         ["UI/AlphaBG"] = Backdrop("AlphaBG", closesOnClick: true),
         ["UI/AlphaBGBlock"] = Backdrop("AlphaBGBlock", closesOnClick: false),
