@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Diagnostics;
-using Fledge.Testing;
 using QuorPlugin.Security;
 using UI;
 

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Templates;
 using Engine.Widgets;
 using Game.Tests.Support;
+using QuorUI;
 using UI;
 
 namespace Game.Tests.Screens.Board;

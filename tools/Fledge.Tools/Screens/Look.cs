@@ -47,8 +47,8 @@ internal static class Look
     // Below the main stack's screens.
     public const int BackgroundOrder = -100;
 
-    // Above the home background, below the main stack's screens: the in-level board's scene.
-    public const int SceneOrder = -50;
+    // Above the home background, below the falling petals and the main stack's screens: the in-level board's scene.
+    public const int SceneOrder = -75;
 
     // Above the main stack's screens (sorted upwards from 0 in steps of 20), in this order.
     public const int LoadingOrder = 700;
