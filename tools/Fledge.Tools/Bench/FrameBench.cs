@@ -51,7 +51,7 @@ internal static class FrameBench
         double? floor = null;
         foreach (BenchScene scene in s_scenes)
         {
-            double median = Measure(scene, "headless", new HeadlessPlatform(App.Program.WindowWidth, App.Program.WindowHeight), content, null, floor, output, error);
+            double median = Measure(scene, "headless", new HeadlessPlatform(App.Program.WindowWidth, App.Program.WindowHeight), content, null, floor, output);
             floor ??= median;
         }
 
@@ -79,7 +79,7 @@ internal static class FrameBench
     }
 
     /// <returns>The median frame time, in milliseconds.</returns>
-    private static double Measure(BenchScene scene, string platformName, IPlatform platform, string content, string? screenshot, double? floor, TextWriter output, TextWriter? error = null)
+    private static double Measure(BenchScene scene, string platformName, IPlatform platform, string content, string? screenshot, double? floor, TextWriter output)
     {
         string data = Directory.CreateTempSubdirectory("fledge-bench-").FullName;
         try
@@ -112,7 +112,6 @@ internal static class FrameBench
                     host.Step(screenshot);
                 }
 
-                if (platform is HeadlessPlatform hp) { foreach (var c in hp.HeadlessRenderer.LastFrame) error?.WriteLine($"DUMP {scene.FileName} {c.Kind} {c.Name} {c.Text}"); }
                 Array.Sort(times);
                 Array.Sort(draws);
                 Array.Sort(switches);
