@@ -51,6 +51,26 @@ public sealed class ResourceStore
         where T : class =>
         _loaders[typeof(T)] = new AssetLoader(extensions, (source, path, file, bytes) => read(path, source.Describe(file), bytes));
 
+    /// <summary>
+    /// Teaches the store a type made from another asset type's asset: <typeparamref name="T"/> is
+    /// found by <typeparamref name="TSource"/>'s files and made from that asset, read from the same
+    /// place (the content folder or a bundle). Teaching the same type again keeps the first.
+    /// </summary>
+    public void RegisterDerivedLoader<TSource, T>(Func<string, TSource, T> make)
+        where TSource : class
+        where T : class
+    {
+        if (_loaders.ContainsKey(typeof(T)))
+        {
+            return;
+        }
+
+        _loaders[typeof(T)] = new AssetLoader(LoaderFor(typeof(TSource)).Extensions, (source, path, file, bytes) =>
+            TryLoadFrom(source, path, typeof(TSource), out object? from, out _)
+                ? make(path, (TSource)from!)
+                : throw new ResourceFormatException(source.Describe(file), $"it holds no {typeof(TSource).Name}."));
+    }
+
     /// <summary>The asset at <paramref name="path"/>; a clear exception naming the path when there is none.</summary>
     public T Load<T>(string path)
         where T : class =>
