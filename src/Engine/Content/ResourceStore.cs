@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using Engine.Audio;
 using Engine.Backends;
+using Engine.Diagnostics;
 using Engine.Templates;
 
 namespace Engine.Content;
@@ -223,7 +224,8 @@ public sealed class ResourceStore
 
     /// <summary>
     /// The stand-in sprites of every atlas under <see cref="StandInAtlasFolder"/>, read at the first
-    /// sprite load; atlases in ordinal file order, the first to claim a path keeps it.
+    /// sprite load; atlases in ordinal file order, the first to claim a path keeps it. An atlas
+    /// that cannot be read is logged and left out.
     /// </summary>
     private Dictionary<string, Sprite> StandIns()
     {
@@ -242,12 +244,21 @@ public sealed class ResourceStore
             {
                 string relative = Path.GetRelativePath(ContentRoot, file).Replace('\\', '/');
                 string atlasPath = relative[..^AssetKinds.AtlasSuffix.Length];
-                if (TryLoadFrom(_content, atlasPath, typeof(SpriteAtlas), out object? atlas, out _))
+                object? atlas;
+                try
                 {
-                    foreach ((string path, Sprite sprite) in ((SpriteAtlas)atlas!).StandIns)
-                    {
-                        standIns.TryAdd(path, sprite);
-                    }
+                    TryLoadFrom(_content, atlasPath, typeof(SpriteAtlas), out atlas, out _);
+                }
+                catch (ResourceFormatException e)
+                {
+                    // The pictures' own files still serve: a bad atlas costs batching, not the look.
+                    Log.Error($"The stand-in atlas '{atlasPath}' is not used: {e.Message}");
+                    continue;
+                }
+
+                foreach ((string path, Sprite sprite) in ((SpriteAtlas?)atlas)?.StandIns ?? new Dictionary<string, Sprite>())
+                {
+                    standIns.TryAdd(path, sprite);
                 }
             }
         }

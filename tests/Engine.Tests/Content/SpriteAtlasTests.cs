@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Content;
+using Engine.Diagnostics;
 using Engine.Tests.Support;
 
 namespace Engine.Tests.Content;
@@ -101,6 +102,20 @@ public sealed class SpriteAtlasTests
         // What the atlas did not pack, and the picture asked for as a texture, still come from their own files.
         Assert.NotSame(atlas.Pages[0], Resources.Load<Sprite>("Textures/Map/other").Texture);
         Assert.Equal(8, Resources.Load<Texture2D>("Textures/Map/cell").Width);
+    }
+
+    [Fact]
+    public void ABadStandInAtlasIsLoggedAndThePicturesOwnFilesServe()
+    {
+        using var host = new TestHost();
+        using CaptureLogSink log = Log.Capture();
+        host.WriteContent("Textures/Map/cell.png", TestPng.Make(8, 8));
+        host.WriteContent("Atlases/Map.atlas.json", """{"format": 1, "pages": ["Map.atlas0.png"], "sprites": []}""");
+
+        Sprite cell = Resources.Load<Sprite>("Textures/Map/cell");
+
+        Assert.Equal(new Rect(0, 0, 8, 8), cell.Rect);
+        Assert.True(log.Contains(LogLevel.Error, "Atlases/Map"));
     }
 
     [Fact]
