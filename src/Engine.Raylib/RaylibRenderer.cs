@@ -10,6 +10,7 @@ namespace Engine.Raylib;
 internal sealed class RaylibRenderer : IRenderer
 {
     private readonly ClipStack _clips = new();
+    private readonly DrawCounter _counter = new();
     private readonly int _window;
     private bool _inFrame;
 
@@ -17,6 +18,8 @@ internal sealed class RaylibRenderer : IRenderer
     {
         _window = window;
     }
+
+    public DrawStats LastFrameStats => _counter.LastFrame;
 
     public TextureHandle CreateTexture(byte[] png, string name)
     {
@@ -42,6 +45,7 @@ internal sealed class RaylibRenderer : IRenderer
 
         ThrowIfWindowClosed();
         _inFrame = true;
+        _counter.BeginFrame();
         BeginDrawing();
         ClearBackground(RaylibColors.ToRaylib(clear));
     }
@@ -53,12 +57,14 @@ internal sealed class RaylibRenderer : IRenderer
 
         var destination = new Rectangle(position.X, position.Y, size.X, size.Y);
         var sourceRectangle = new Rectangle(source.X, source.Y, source.Width, source.Height);
+        _counter.Draw(raylibTexture.Texture.Id);
         DrawTexturePro(raylibTexture.Texture, sourceRectangle, destination, origin, rotation, RaylibColors.ToRaylib(tint));
     }
 
     public void DrawRectangle(Vector2 position, Vector2 size, Vector2 origin, float rotation, Color color)
     {
         var rectangle = new Rectangle(position.X, position.Y, size.X, size.Y);
+        _counter.Draw(GetShapesTexture().Id);
         DrawRectanglePro(rectangle, origin, rotation, RaylibColors.ToRaylib(color));
     }
 
@@ -72,7 +78,9 @@ internal sealed class RaylibRenderer : IRenderer
         }
 
         ThrowIfWindowClosed();
-        DrawTextEx(raylibFont.FontFor(text, fontSize), text, position, fontSize, spacing, RaylibColors.ToRaylib(color));
+        Font baked = raylibFont.FontFor(text, fontSize);
+        _counter.Draw(baked.Texture.Id);
+        DrawTextEx(baked, text, position, fontSize, spacing, RaylibColors.ToRaylib(color));
     }
 
     public Vector2 MeasureText(FontHandle font, string text, float fontSize, float spacing)
@@ -129,6 +137,7 @@ internal sealed class RaylibRenderer : IRenderer
         {
             EndDrawing();
             _inFrame = false;
+            _counter.EndFrame();
         }
     }
 

@@ -16,7 +16,9 @@ internal static class ArtCommand
         {
             int count = ArtBuilder.Build(RepositoryPaths.Art, RepositoryPaths.Content, output);
             output.WriteLine($"{count} pictures rasterised");
-            return 0;
+
+            // The atlases pack what was just rasterised: left alone they would show the old pictures.
+            return AtlasCommand.Run(["build"], output, error);
         }
         catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException or System.Xml.XmlException)
         {

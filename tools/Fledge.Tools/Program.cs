@@ -21,6 +21,8 @@ public static class Program
         {
             case "art":
                 return ArtCommand.Run(rest, output, error);
+            case "atlas":
+                return AtlasCommand.Run(rest, output, error);
             case "config":
                 return ConfigCommand.Run(rest, output, error);
             case "fonts":
@@ -45,7 +47,8 @@ public static class Program
     private static void PrintUsage(TextWriter writer)
     {
         writer.WriteLine("usage: fledge-tools GROUP COMMAND [ARGS]");
-        writer.WriteLine("  art build            rasterise tools/data/art/*.svg into content/ PNGs");
+        writer.WriteLine("  art build            rasterise tools/data/art/*.svg into content/ PNGs, then build the atlases");
+        writer.WriteLine("  atlas build          pack tools/data/art/atlases/NAME/*.svg and the pictures tools/data/atlases.json groups into atlases");
         writer.WriteLine("  config build         encipher tools/data/config/ClientConfig.json into content/ClientConfig.txt");
         writer.WriteLine("  fonts build          subset the shipped fonts to the codepoints the game's texts use");
         writer.WriteLine("  sounds build         synthesise the game's sounds into content/Audio");

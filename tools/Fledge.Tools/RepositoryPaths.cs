@@ -12,6 +12,14 @@ internal static class RepositoryPaths
 
     public static string Art => Path.Combine(Data, "art");
 
+    /// <summary>One folder of SVG pictures per atlas, named as the atlas; not rasterised on their own.</summary>
+    public static string AtlasArt => Path.Combine(Art, AtlasArtFolder);
+
+    public const string AtlasArtFolder = "atlases";
+
+    /// <summary>Which content pictures are packed together for the screens that draw them.</summary>
+    public static string StandInAtlases => Path.Combine(Data, "atlases.json");
+
     public static string ConfigSources => Path.Combine(Data, "config");
 
     public static string FontSources => Path.Combine(Data, "fonts");

@@ -40,4 +40,7 @@ public interface IRenderer
 
     /// <summary>Ends the frame; when <paramref name="screenshotPath"/> is given, saves the frame as a PNG there first.</summary>
     void EndFrame(string? screenshotPath);
+
+    /// <summary>The draws and texture switches of the last completed frame.</summary>
+    DrawStats LastFrameStats { get; }
 }

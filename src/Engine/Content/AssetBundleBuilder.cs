@@ -34,6 +34,10 @@ public sealed class AssetBundleBuilder
         {
             path = file[..^AssetKinds.SpriteSidecarSuffix.Length];
         }
+        else if (file.EndsWith(AssetKinds.AtlasSuffix, StringComparison.Ordinal))
+        {
+            path = file[..^AssetKinds.AtlasSuffix.Length];
+        }
         else
         {
             string extension = Path.GetExtension(file);
@@ -45,7 +49,7 @@ public sealed class AssetBundleBuilder
         return ResourceStore.TryNormalize(path, out string canonical) && canonical == path ? path : null;
     }
 
-    /// <summary>Adds a content file: an asset under its resource path and kind, or a sprite's border file beside its picture.</summary>
+    /// <summary>Adds a content file: an asset under its resource path and kind, or a sprite's border file or an atlas page beside its asset.</summary>
     public AssetBundleBuilder Add(string contentFile, byte[] bytes)
     {
         ArgumentNullException.ThrowIfNull(bytes);

@@ -12,4 +12,5 @@ public enum AssetKind
     Font,
     Text,
     Audio,
+    Atlas,
 }

@@ -9,7 +9,9 @@ internal static class AssetKinds
 {
     public const string SpriteSidecarSuffix = ".sprite.json";
 
-    public static IReadOnlyList<AssetKind> MainOrder { get; } = [AssetKind.Template, AssetKind.Texture, AssetKind.Font, AssetKind.Text, AssetKind.Audio];
+    public const string AtlasSuffix = ".atlas.json";
+
+    public static IReadOnlyList<AssetKind> MainOrder { get; } = [AssetKind.Template, AssetKind.Texture, AssetKind.Font, AssetKind.Text, AssetKind.Audio, AssetKind.Atlas];
 
     public static string[] Extensions(AssetKind kind) => kind switch
     {
@@ -18,6 +20,7 @@ internal static class AssetKinds
         AssetKind.Font => [".otf", ".ttf"],
         AssetKind.Text => [".txt", ".json", ".bytes"],
         AssetKind.Audio => [".wav", ".ogg"],
+        AssetKind.Atlas => [AtlasSuffix],
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
     };
 
@@ -28,6 +31,7 @@ internal static class AssetKinds
         AssetKind.Font => typeof(FontAsset),
         AssetKind.Text => typeof(TextAsset),
         AssetKind.Audio => typeof(AudioClip),
+        AssetKind.Atlas => typeof(SpriteAtlas),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
     };
 
@@ -64,6 +68,7 @@ internal static class AssetKinds
         AssetKind.Font => "font",
         AssetKind.Text => "text",
         AssetKind.Audio => "audio",
+        AssetKind.Atlas => "atlas",
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
     };
 
@@ -74,18 +79,25 @@ internal static class AssetKinds
         "font" => AssetKind.Font,
         "text" => AssetKind.Text,
         "audio" => AssetKind.Audio,
+        "atlas" => AssetKind.Atlas,
         _ => null,
     };
 
     /// <summary>
-    /// The kind of a content file, or null when no kind reads it (sprite sidecars included). A JSON
-    /// file is a template when it is an object with a "root" object, and text otherwise.
+    /// The kind of a content file, or null when no kind reads it (sprite sidecars and atlas pages
+    /// included: they belong to the asset beside them). A JSON file is a template when it is an
+    /// object with a "root" object, and text otherwise.
     /// </summary>
     public static AssetKind? Of(string file, Func<byte[]> readBytes)
     {
-        if (file.EndsWith(SpriteSidecarSuffix, StringComparison.Ordinal))
+        if (file.EndsWith(SpriteSidecarSuffix, StringComparison.Ordinal) || IsAtlasPage(file))
         {
             return null;
+        }
+
+        if (file.EndsWith(AtlasSuffix, StringComparison.Ordinal))
+        {
+            return AssetKind.Atlas;
         }
 
         return Path.GetExtension(file) switch
@@ -97,6 +109,24 @@ internal static class AssetKinds
             ".json" => IsTemplateDocument(readBytes()) ? AssetKind.Template : AssetKind.Text,
             _ => null,
         };
+    }
+
+    /// <summary>Whether the file is named as the tools name atlas pages: "NAME.atlas0.png", "NAME.atlas1.png", ...</summary>
+    public static bool IsAtlasPage(string file)
+    {
+        if (!file.EndsWith(".png", StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        string stem = file[..^".png".Length];
+        int digits = stem.Length;
+        while (digits > 0 && char.IsAsciiDigit(stem[digits - 1]))
+        {
+            digits--;
+        }
+
+        return digits < stem.Length && stem[..digits].EndsWith(".atlas", StringComparison.Ordinal);
     }
 
     private static bool IsTemplateDocument(byte[] bytes)

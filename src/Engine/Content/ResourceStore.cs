@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using Engine.Audio;
 using Engine.Backends;
+using Engine.Diagnostics;
 using Engine.Templates;
 
 namespace Engine.Content;
@@ -14,8 +15,12 @@ namespace Engine.Content;
 /// </summary>
 public sealed class ResourceStore
 {
+    /// <summary>The content folder whose atlases serve sprites asked for by their own pictures' paths.</summary>
+    public const string StandInAtlasFolder = "Atlases";
+
     private readonly Dictionary<Type, AssetLoader> _loaders = new();
     private readonly ContentFolder _content;
+    private Dictionary<string, Sprite>? _standIns;
 
     /// <param name="audio">Where clips are made; a silent device when none is given.</param>
     public ResourceStore(string contentRoot, IRenderer renderer, IAudioDevice? audio = null)
@@ -30,6 +35,7 @@ public sealed class ResourceStore
         RegisterLoader(AssetKinds.Extensions(AssetKind.Font), (path, file, bytes) => new FontAsset(path, Renderer.CreateFont(bytes, file)));
         RegisterLoader(AssetKinds.Extensions(AssetKind.Template), (path, file, bytes) => new TemplateAsset(TemplateReader.Parse(bytes, file)));
         RegisterLoader(AssetKinds.Extensions(AssetKind.Audio), (path, file, bytes) => AudioClip.Create(path, bytes, Audio));
+        _loaders[typeof(SpriteAtlas)] = new AssetLoader(AssetKinds.Extensions(AssetKind.Atlas), LoadAtlas);
     }
 
     public string ContentRoot { get; }
@@ -45,6 +51,26 @@ public sealed class ResourceStore
     public void RegisterLoader<T>(string[] extensions, Func<string, string, byte[], T> read)
         where T : class =>
         _loaders[typeof(T)] = new AssetLoader(extensions, (source, path, file, bytes) => read(path, source.Describe(file), bytes));
+
+    /// <summary>
+    /// Teaches the store a type made from another asset type's asset: <typeparamref name="T"/> is
+    /// found by <typeparamref name="TSource"/>'s files and made from that asset, read from the same
+    /// place (the content folder or a bundle). Teaching the same type again keeps the first.
+    /// </summary>
+    public void RegisterDerivedLoader<TSource, T>(Func<string, TSource, T> make)
+        where TSource : class
+        where T : class
+    {
+        if (_loaders.ContainsKey(typeof(T)))
+        {
+            return;
+        }
+
+        _loaders[typeof(T)] = new AssetLoader(LoaderFor(typeof(TSource)).Extensions, (source, path, file, bytes) =>
+            TryLoadFrom(source, path, typeof(TSource), out object? from, out _)
+                ? make(path, (TSource)from!)
+                : throw new ResourceFormatException(source.Describe(file), $"it holds no {typeof(TSource).Name}."));
+    }
 
     /// <summary>The asset at <paramref name="path"/>; a clear exception naming the path when there is none.</summary>
     public T Load<T>(string path)
@@ -78,13 +104,18 @@ public sealed class ResourceStore
         where T : class
     {
         string key = Normalize(path);
-        return LoaderFor(typeof(T)).Extensions.Any(e => _content.Exists(key + e));
+        return (typeof(T) == typeof(Sprite) && StandIns().ContainsKey(key))
+            || LoaderFor(typeof(T)).Extensions.Any(e => _content.Exists(key + e));
     }
 
     public bool CanLoad(Type type) => type == typeof(object) || _loaders.ContainsKey(type);
 
     /// <summary>Forgets every cached asset (the next load reads the file again).</summary>
-    public void ClearCache() => _content.Cache.Clear();
+    public void ClearCache()
+    {
+        _content.Cache.Clear();
+        _standIns = null;
+    }
 
     /// <summary>
     /// Turns a resource path into its canonical form. Paths are relative and stay inside the
@@ -134,6 +165,17 @@ public sealed class ResourceStore
             return true;
         }
 
+        // An atlas sprite standing in for a picture wins over the picture's own file, so that
+        // pictures drawn together share one texture; a patch bundle for the path is asked before
+        // the content folder, so it still replaces the picture.
+        if (type == typeof(Sprite) && source == _content && StandIns().TryGetValue(key, out Sprite? standIn))
+        {
+            asset = standIn;
+            tried = Array.Empty<string>();
+            source.Cache[(key, type)] = standIn;
+            return true;
+        }
+
         AssetLoader loader = LoaderFor(type);
         tried = loader.Extensions.Select(e => source.Describe(key + e)).ToList();
         string? file = loader.Extensions.Select(e => key + e).FirstOrDefault(source.Exists);
@@ -178,6 +220,73 @@ public sealed class ResourceStore
         tried = AssetKinds.MainOrder.SelectMany(AssetKinds.Extensions).Distinct().Select(e => source.Describe(key + e)).ToList();
         asset = null;
         return false;
+    }
+
+    /// <summary>
+    /// The stand-in sprites of every atlas under <see cref="StandInAtlasFolder"/>, read at the first
+    /// sprite load; atlases in ordinal file order, the first to claim a path keeps it. An atlas
+    /// that cannot be read is logged and left out.
+    /// </summary>
+    private Dictionary<string, Sprite> StandIns()
+    {
+        if (_standIns is not null)
+        {
+            return _standIns;
+        }
+
+        var standIns = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+        string folder = Path.Combine(ContentRoot, StandInAtlasFolder);
+        if (Directory.Exists(folder))
+        {
+            string[] files = Directory.GetFiles(folder, "*" + AssetKinds.AtlasSuffix, SearchOption.AllDirectories);
+            Array.Sort(files, StringComparer.Ordinal);
+            foreach (string file in files)
+            {
+                string relative = Path.GetRelativePath(ContentRoot, file).Replace('\\', '/');
+                string atlasPath = relative[..^AssetKinds.AtlasSuffix.Length];
+                object? atlas;
+                try
+                {
+                    TryLoadFrom(_content, atlasPath, typeof(SpriteAtlas), out atlas, out _);
+                }
+                catch (ResourceFormatException e)
+                {
+                    // The pictures' own files still serve: a bad atlas costs batching, not the look.
+                    Log.Error($"The stand-in atlas '{atlasPath}' is not used: {e.Message}");
+                    continue;
+                }
+
+                foreach ((string path, Sprite sprite) in ((SpriteAtlas?)atlas)?.StandIns ?? new Dictionary<string, Sprite>())
+                {
+                    standIns.TryAdd(path, sprite);
+                }
+            }
+        }
+
+        _standIns = standIns;
+        return standIns;
+    }
+
+    private SpriteAtlas LoadAtlas(AssetFileSource source, string path, string file, byte[] bytes)
+    {
+        string folder = path.Contains('/') ? path[..(path.LastIndexOf('/') + 1)] : "";
+        return SpriteAtlasReader.Read(path, source.Describe(file), bytes, page =>
+        {
+            string pageFile = folder + page;
+            if (!source.Exists(pageFile))
+            {
+                throw new ResourceFormatException(source.Describe(file), $"its page '{page}' is missing.");
+            }
+
+            try
+            {
+                return new Texture2D(path + "#" + page, Renderer.CreateTexture(source.Read(pageFile), source.Describe(pageFile)));
+            }
+            catch (Exception e) when (e is not ResourceFormatException and not AssetBundleException)
+            {
+                throw new ResourceFormatException(source.Describe(pageFile), e.Message, e);
+            }
+        });
     }
 
     private AssetLoader LoaderFor(Type type) =>

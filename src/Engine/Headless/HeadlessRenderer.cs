@@ -14,6 +14,10 @@ public sealed class HeadlessRenderer : IRenderer
 {
     private static readonly byte[] s_pngSignature = { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A };
 
+    // Stands in for the white texture a real backend fills rectangles from.
+    private static readonly object s_plainTexture = new();
+
+    private readonly DrawCounter _counter = new();
     private List<DrawCall> _current = new();
     private int _openClips;
 
@@ -21,6 +25,8 @@ public sealed class HeadlessRenderer : IRenderer
     public IReadOnlyList<DrawCall> LastFrame { get; private set; } = Array.Empty<DrawCall>();
 
     public int FramesDrawn { get; private set; }
+
+    public DrawStats LastFrameStats => _counter.LastFrame;
 
     public TextureHandle CreateTexture(byte[] png, string name)
     {
@@ -76,16 +82,31 @@ public sealed class HeadlessRenderer : IRenderer
     {
         _current = new List<DrawCall>();
         _openClips = 0;
+        _counter.BeginFrame();
     }
 
-    public void DrawTexture(TextureHandle texture, Rect source, Vector2 position, Vector2 size, Vector2 origin, float rotation, Color tint) =>
+    public void DrawTexture(TextureHandle texture, Rect source, Vector2 position, Vector2 size, Vector2 origin, float rotation, Color tint)
+    {
+        _counter.Draw(texture);
         _current.Add(new DrawCall(DrawKind.Texture, (texture as HeadlessTexture)?.Name, position, size, origin, rotation, tint));
+    }
 
-    public void DrawRectangle(Vector2 position, Vector2 size, Vector2 origin, float rotation, Color color) =>
+    public void DrawRectangle(Vector2 position, Vector2 size, Vector2 origin, float rotation, Color color)
+    {
+        _counter.Draw(s_plainTexture);
         _current.Add(new DrawCall(DrawKind.Rectangle, null, position, size, origin, rotation, color));
+    }
 
-    public void DrawText(FontHandle font, string text, Vector2 position, float fontSize, float spacing, Color color) =>
+    public void DrawText(FontHandle font, string text, Vector2 position, float fontSize, float spacing, Color color)
+    {
+        // The window's renderer draws nothing for empty text, so it costs no batch there either.
+        if (text.Length > 0)
+        {
+            _counter.Draw(font);
+        }
+
         _current.Add(new DrawCall(DrawKind.Text, (font as HeadlessFont)?.Name, position, MeasureText(font, text, fontSize, spacing), Vector2.Zero, 0f, color, text));
+    }
 
     public Vector2 MeasureText(FontHandle font, string text, float fontSize, float spacing)
     {
@@ -124,5 +145,6 @@ public sealed class HeadlessRenderer : IRenderer
 
         LastFrame = _current;
         FramesDrawn++;
+        _counter.EndFrame();
     }
 }

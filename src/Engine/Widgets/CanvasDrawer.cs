@@ -6,15 +6,16 @@ namespace Engine.Widgets;
 /// <see cref="RectMask"/>. Drawing starts at the last graphic that paints the whole window
 /// opaquely (a full-screen backdrop over the screens it covers): what lies below it cannot show,
 /// and on a software renderer every full-window fill costs as much as the rest of a frame.
+/// Graphics that do not overlap may be drawn out of hierarchy order to group draws of one
+/// texture (<see cref="DrawBatcher"/>).
 /// </summary>
 internal static class CanvasDrawer
 {
     public static void Draw(World world, DrawContext context)
     {
         List<DrawStep> steps = CanvasTraversal.Steps(world);
-        for (int i = FirstShown(steps, context); i < steps.Count; i++)
+        foreach (DrawStep step in DrawBatcher.Order(steps, FirstShown(steps, context), context))
         {
-            DrawStep step = steps[i];
             switch (step.Kind)
             {
                 case DrawStepKind.OpenClip:

@@ -26,6 +26,15 @@ public abstract class Graphic : Component
     /// </summary>
     internal virtual bool HidesTheWindow(DrawContext context) => false;
 
+    /// <summary>
+    /// What the graphic draws from, for grouping draws of one texture together; null when that is
+    /// not known, which keeps the graphic's place among all others.
+    /// </summary>
+    internal virtual object? BatchTexture => null;
+
+    /// <summary>The window-pixel box the graphic draws inside.</summary>
+    internal virtual Rect BatchBounds(DrawContext context) => context.ScreenBounds(RectTransform);
+
     /// <summary>The colour to draw with: the colour, the transition tint and the canvas groups' opacity together.</summary>
     protected Color DrawColor(DrawContext context)
     {

@@ -56,6 +56,11 @@ public class Image : Graphic
         context.Renderer.DrawTexture(Sprite.Texture.Handle, Sprite.Rect, place.TopLeft, size, -offset, place.Rotation, tint);
     }
 
+    // A plain colour is drawn from the renderer's white texture, shared by every plain image.
+    internal override object? BatchTexture => Sprite is null ? PlainColour : Sprite.Texture.Handle;
+
+    internal static object PlainColour { get; } = new();
+
     internal override bool HidesTheWindow(DrawContext context)
     {
         // A sliced sprite fills its whole rectangle too; one kept to its aspect may leave bars.

@@ -31,6 +31,35 @@ public class Text : Graphic
     /// <summary>The font this text draws with: its own, else the default one.</summary>
     public FontAsset? ResolvedFont => Font ?? (DefaultFontPath is { } path ? EngineContext.Current.Resources.TryLoad<FontAsset>(path) : null);
 
+    private LaidOut? _laidOut;
+
+    internal override object? BatchTexture => ResolvedFont?.Handle;
+
+    // The lines as they will be drawn: glyphs may reach past the rectangle (a word longer than a
+    // line, more lines than the box holds), and a quarter of the size more covers accents.
+    internal override Rect BatchBounds(DrawContext context)
+    {
+        FontAsset? font = ResolvedFont;
+        if (font is null || string.IsNullOrEmpty(Value))
+        {
+            return context.ScreenBounds(RectTransform);
+        }
+
+        LaidOut laid = Lay(context, font, context.Place(RectTransform));
+        float margin = laid.PixelSize * 0.25f;
+        float left = float.MaxValue;
+        float right = float.MinValue;
+        foreach ((string _, Vector2 at, float width) in laid.Lines)
+        {
+            left = MathF.Min(left, at.X);
+            right = MathF.Max(right, at.X + width);
+        }
+
+        float top = laid.Lines[0].At.Y;
+        float bottom = laid.Lines[^1].At.Y + laid.PixelSize;
+        return new Rect(left - margin, top - margin, right - left + 2f * margin, bottom - top + 2f * margin);
+    }
+
     public override void Draw(DrawContext context)
     {
         FontAsset? font = ResolvedFont;
@@ -46,6 +75,22 @@ public class Text : Graphic
             return;
         }
 
+        LaidOut laid = Lay(context, font, place);
+        foreach ((string line, Vector2 at, float _) in laid.Lines)
+        {
+            context.Renderer.DrawText(font.Handle, line, at, laid.PixelSize, laid.Spacing, tint);
+        }
+    }
+
+    /// <summary>Where each line goes; kept while nothing it depends on changes, as wrapping measures every word.</summary>
+    private LaidOut Lay(DrawContext context, FontAsset font, ScreenPlacement place)
+    {
+        var key = new LayoutKey(Value, font, FontSize, LineSpacing, Spacing, Alignment, WordWrap, place);
+        if (_laidOut is { } cached && cached.Key == key)
+        {
+            return cached;
+        }
+
         float pixelSize = FontSize * place.Scale.Y;
         float spacing = Spacing * place.Scale.X;
         float lineHeight = pixelSize * LineSpacing;
@@ -59,6 +104,7 @@ public class Text : Graphic
             _ => place.TopLeft.Y + place.Size.Y - blockHeight,
         };
 
+        var placed = new List<(string Line, Vector2 At, float Width)>(lines.Count);
         for (int i = 0; i < lines.Count; i++)
         {
             float width = context.Renderer.MeasureText(font.Handle, lines[i], pixelSize, spacing).X;
@@ -69,8 +115,11 @@ public class Text : Graphic
                 _ => place.TopLeft.X + place.Size.X - width,
             };
 
-            context.Renderer.DrawText(font.Handle, lines[i], new Vector2(left, top + i * lineHeight), pixelSize, spacing, tint);
+            placed.Add((lines[i], new Vector2(left, top + i * lineHeight), width));
         }
+
+        _laidOut = new LaidOut(key, pixelSize, spacing, placed);
+        return _laidOut;
     }
 
     private List<string> Layout(DrawContext context, FontAsset font, float pixelSize, float spacing, float maxWidth)
@@ -141,4 +190,8 @@ public class Text : Graphic
     private int HorizontalPlace() => (int)Alignment % 3;
 
     private int VerticalPlace() => (int)Alignment / 3;
+
+    private readonly record struct LayoutKey(string Value, FontAsset Font, float FontSize, float LineSpacing, float Spacing, TextAnchor Alignment, bool WordWrap, ScreenPlacement Place);
+
+    private sealed record LaidOut(LayoutKey Key, float PixelSize, float Spacing, List<(string Line, Vector2 At, float Width)> Lines);
 }

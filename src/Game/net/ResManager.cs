@@ -114,6 +114,9 @@ public sealed partial class ResManager : Component
     protected override void Awake()
     {
         ins = this;
+
+        // Every load of the game comes through here, so the atlas asset is known before the first.
+        global::Atlas.RegisterLoader(EngineContext.Current.Resources);
         ReadDownloadDir();
         world = EngineContext.Current.World;
         world.SceneLoaded += OnSceneLoaded;

@@ -1,6 +1,9 @@
 namespace Fledge.Tools.Art;
 
-/// <summary>Rasterises every SVG under a source folder into the same relative path, as PNG, under the content folder.</summary>
+/// <summary>
+/// Rasterises every SVG under a source folder into the same relative path, as PNG, under the
+/// content folder; the atlas pictures (the "atlases" folder) are the atlas build's and are left out.
+/// </summary>
 internal static class ArtBuilder
 {
     public static int Build(string sourceRoot, string contentRoot, TextWriter output)
@@ -11,7 +14,10 @@ internal static class ArtBuilder
         }
 
         // Ordinal order keeps the printed log identical from run to run and machine to machine.
-        string[] sources = Directory.GetFiles(sourceRoot, "*.svg", SearchOption.AllDirectories);
+        string atlases = Path.Combine(Path.GetFullPath(sourceRoot), RepositoryPaths.AtlasArtFolder) + Path.DirectorySeparatorChar;
+        string[] sources = Directory.GetFiles(sourceRoot, "*.svg", SearchOption.AllDirectories)
+            .Where(s => !Path.GetFullPath(s).StartsWith(atlases, StringComparison.Ordinal))
+            .ToArray();
         Array.Sort(sources, StringComparer.Ordinal);
 
         foreach (string source in sources)

@@ -11,7 +11,9 @@ namespace Fledge.Tools;
 
 /// <summary>
 /// Time per frame of each benchmark scene, uncapped: headless, then in a 540 × 960 window when a
-/// display can be opened. Prints the mean and the 95th percentile over the timed frames. With
+/// display can be opened. Prints the mean, the median and the 95th percentile over the timed
+/// frames, the median as a multiple of the empty scene's on the same platform, and the draws and
+/// texture switches of a frame (medians too, as a scrolling scene varies). With
 /// "--screenshot DIR" the frame after the timed ones is saved there as a PNG for each scene.
 /// </summary>
 internal static class FrameBench
@@ -48,9 +50,11 @@ internal static class FrameBench
 
         ComponentTypes.Register(typeof(BoxBase).Assembly);
         output.WriteLine($"{TimedFrames} frames after {WarmupFrames} untimed, frame rate uncapped");
+        double? floor = null;
         foreach (BenchScene scene in s_scenes)
         {
-            Measure(scene, "headless", new HeadlessPlatform(App.Program.WindowWidth, App.Program.WindowHeight), content, null, output);
+            double median = Measure(scene, "headless", new HeadlessPlatform(App.Program.WindowWidth, App.Program.WindowHeight), content, null, floor, output);
+            floor ??= median;
         }
 
         if (!DisplayProbe.TryOpen(out string reason))
@@ -59,21 +63,25 @@ internal static class FrameBench
             return 0;
         }
 
+        floor = null;
         foreach (BenchScene scene in s_scenes)
         {
-            Measure(
+            double median = Measure(
                 scene,
                 "window 540x960",
                 RaylibPlatform.Open(new RaylibWindowOptions { Width = App.Program.WindowWidth, Height = App.Program.WindowHeight, TargetFps = 0 }),
                 content,
                 screenshots is null ? null : Path.Combine(screenshots, scene.FileName + ".png"),
+                floor,
                 output);
+            floor ??= median;
         }
 
         return 0;
     }
 
-    private static void Measure(BenchScene scene, string platformName, IPlatform platform, string content, string? screenshot, TextWriter output)
+    /// <returns>The median frame time, in milliseconds.</returns>
+    private static double Measure(BenchScene scene, string platformName, IPlatform platform, string content, string? screenshot, double? floor, TextWriter output)
     {
         string data = Directory.CreateTempSubdirectory("fledge-bench-").FullName;
         try
@@ -89,11 +97,16 @@ internal static class FrameBench
                 }
 
                 var times = new double[TimedFrames];
+                var draws = new int[TimedFrames];
+                var switches = new int[TimedFrames];
                 for (int i = 0; i < TimedFrames; i++)
                 {
                     long start = Stopwatch.GetTimestamp();
                     host.Step();
                     times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                    DrawStats stats = platform.Renderer.LastFrameStats;
+                    draws[i] = stats.Draws;
+                    switches[i] = stats.TextureSwitches;
                 }
 
                 if (screenshot is not null)
@@ -102,9 +115,16 @@ internal static class FrameBench
                 }
 
                 Array.Sort(times);
+                Array.Sort(draws);
+                Array.Sort(switches);
                 double mean = times.Average();
+                double median = times[times.Length / 2];
                 double p95 = times[(int)Math.Ceiling(0.95 * times.Length) - 1];
-                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{scene.Name}, {platformName}: mean {mean:0.000} ms, p95 {p95:0.000} ms per frame"));
+                string ratio = floor is double empty && empty > 0 ? string.Create(CultureInfo.InvariantCulture, $" ({median / empty:0.00} x empty)") : "";
+                output.WriteLine(string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"{scene.Name}, {platformName}: mean {mean:0.000} ms, median {median:0.000} ms{ratio}, p95 {p95:0.000} ms per frame; {draws[draws.Length / 2]} draws, {switches[switches.Length / 2]} texture switches"));
+                return median;
             }
         }
         finally
