@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Content;
 using Engine.Diagnostics;
-using Engine.Tests.Support;
 
 namespace Engine.Tests.Content;
 
@@ -127,7 +126,7 @@ public sealed class SpriteAtlasTests
             .Add("Bird.atlas0.png", TestPng.Make(64, 64))
             .Build();
 
-        using AssetBundle opened = AssetBundle.Open(bundle, "patch");
+        using var opened = AssetBundle.Open(bundle, "patch");
 
         Assert.Equal(AssetKind.Atlas, Assert.Single(opened.Entries).Kind);
         SpriteAtlas atlas = opened.LoadAsset<SpriteAtlas>("Bird")!;

@@ -15,7 +15,7 @@ public sealed class DrawBatchingTests
         using var host = new TestHost(1080, 1920);
         host.WriteContent("Textures/cell.png", TestPng.Make(8, 8));
         host.WriteContent("Textures/star.png", TestPng.Make(8, 8));
-        Canvas canvas = Canvas.Create();
+        var canvas = Canvas.Create();
         Sprite cell = Resources.Load<Sprite>("Textures/cell");
         for (int i = 0; i < 3; i++)
         {
@@ -40,7 +40,7 @@ public sealed class DrawBatchingTests
         using var host = new TestHost(1080, 1920);
         host.WriteContent("Textures/a.png", TestPng.Make(8, 8));
         host.WriteContent("Textures/b.png", TestPng.Make(8, 8));
-        Canvas canvas = Canvas.Create();
+        var canvas = Canvas.Create();
 
         // a, then b over it, then a again over b: batching a's draws together would hide b.
         Ui.Image(canvas.Transform, "a1", new Vector2(100f, 100f)).Sprite = Resources.Load<Sprite>("Textures/a");
@@ -60,7 +60,7 @@ public sealed class DrawBatchingTests
         using var host = new TestHost(1080, 1920);
         host.WriteContent("Textures/a.png", TestPng.Make(8, 8));
         host.WriteContent("Textures/b.png", TestPng.Make(8, 8));
-        Canvas canvas = Canvas.Create();
+        var canvas = Canvas.Create();
         Ui.Image(canvas.Transform, "a1", new Vector2(100f, 100f), new Vector2(-300f, 0f)).Sprite = Resources.Load<Sprite>("Textures/a");
         Image masked = Ui.Image(canvas.Transform, "masked", new Vector2(100f, 100f), new Vector2(0f, 300f));
         masked.SceneObject.AddComponent<RectMask>();

@@ -36,7 +36,7 @@ public sealed class SliderColorsTests
     public void WithoutATargetTheFirstImageAmongTheSlidersChildrenFollowsItsValue()
     {
         using var host = new TestHost();
-        Canvas canvas = Canvas.Create();
+        var canvas = Canvas.Create();
         RectTransform bar = Rect(canvas.Transform, "bar");
         bar.SceneObject.AddComponent<Image>();
         Slider slider = bar.SceneObject.AddComponent<Slider>();

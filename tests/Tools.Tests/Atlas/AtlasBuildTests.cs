@@ -52,7 +52,7 @@ public sealed class AtlasBuildTests : IDisposable
         AtlasBuilder.BuildFromSvg(Sources, Content, TextWriter.Null);
 
         Sprite red = new ResourceStore(Content, new HeadlessRenderer()).Load<SpriteAtlas>("Bird").Find("0")!;
-        using SKBitmap page = SKBitmap.Decode(Path.Combine(Content, "Bird.atlas0.png"));
+        using var page = SKBitmap.Decode(Path.Combine(Content, "Bird.atlas0.png"));
         int left = (int)red.Rect.X;
         int top = (int)red.Rect.Y;
         int right = (int)red.Rect.XMax - 1;
@@ -128,8 +128,8 @@ public sealed class AtlasBuildTests : IDisposable
         Assert.Same(atlas.Pages[0], store.Load<Sprite>("Textures/Other/icon").Texture);
         Assert.Equal(new System.Numerics.Vector4(1, 1, 1, 1), cell.Border);
 
-        using SKCodec codec = SKCodec.Create(Path.Combine(Content, "Atlases", "Map.atlas0.png"));
-        using SKBitmap page = SKBitmap.Decode(codec, new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        using var codec = SKCodec.Create(Path.Combine(Content, "Atlases", "Map.atlas0.png"));
+        using var page = SKBitmap.Decode(codec, new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
         Assert.Equal(new SKColor(200, 100, 50, 77), page.GetPixel((int)cell.Rect.X + 2, (int)cell.Rect.Y + 1));
     }
 

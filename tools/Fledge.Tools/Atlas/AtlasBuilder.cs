@@ -198,7 +198,7 @@ internal static class AtlasBuilder
 
         try
         {
-            using JsonDocument doc = JsonDocument.Parse(File.ReadAllBytes(sidecar));
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(sidecar));
             float[] border = doc.RootElement.GetProperty("border").EnumerateArray().Select(e => e.GetSingle()).ToArray();
             return border.Length == 4 ? border : throw new InvalidDataException($"{sidecar}: \"border\" needs four numbers: left, bottom, right, top.");
         }

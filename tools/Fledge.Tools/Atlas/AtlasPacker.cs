@@ -28,7 +28,7 @@ internal static class AtlasPacker
             throw new InvalidDataException($"'{tooBig.Name}' ({tooBig.Pixels.Width} x {tooBig.Pixels.Height}) does not fit a {MaxPageSize} x {MaxPageSize} atlas page with its padding.");
         }
 
-        List<AtlasPicture> order = pictures
+        var order = pictures
             .OrderByDescending(p => p.Pixels.Height)
             .ThenByDescending(p => p.Pixels.Width)
             .ThenBy(p => p.Name, StringComparer.Ordinal)
