@@ -32,6 +32,9 @@ public class BGManager : Singleton<BGManager>
 
     public List<int> unlockBgs = new();
 
+    /// <summary>The scenes' thumbnails, named "bg_{0}" with the scene's number.</summary>
+    public static Atlas? BgAtlas => UResources.Load<Atlas>("BG");
+
     /// <summary>The chosen scene's number as stored.</summary>
     public int BgIndex => PlayerPrefsAES.GetInt(IndexKey, 0);
 

@@ -45,6 +45,16 @@ public sealed class BGManagerTests : IDisposable
     }
 
     [Fact]
+    public void EveryBackgroundNumberHasItsThumbnailInTheShippedAtlas()
+    {
+        BGManager manager = Create();
+
+        Atlas atlas = BGManager.BgAtlas!;
+
+        Assert.All(Enumerable.Range(0, manager.MaxIndex), index => Assert.NotNull(atlas.GetSprite($"bg_{index}")));
+    }
+
+    [Fact]
     public void TheStoredChoiceIsRestoredOverThePlacedScene()
     {
         PlayerPrefsAES.SetInt(BGManager.IndexKey, 3);

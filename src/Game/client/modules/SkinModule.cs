@@ -3,6 +3,7 @@ using Engine.Diagnostics;
 using Game;
 using GameClient.Skin;
 using QuorPlugin.Security;
+using QuorPlugin.Update;
 using UI;
 
 namespace GameClient;
@@ -48,6 +49,15 @@ public sealed class SkinModule : BaseModule
     }
 
     public bool CanTodayFakeSkin => TodayFakeSkinTimes < MaxFakeSkinTimes;
+
+    /// <summary>The birds' sprites, named by the bird's ID; read afresh each time, so a patch takes effect.</summary>
+    public static Atlas? BirdAtlas => UResources.Load<Atlas>("Bird");
+
+    /// <summary>The accessories' sprites, named by the accessory's ID.</summary>
+    public static Atlas? AccessoryAtlas => UResources.Load<Atlas>("Accessory");
+
+    /// <summary>The accessories' pictures in the skin dialog, named by the accessory's ID.</summary>
+    public static Atlas? PreviewAtlas => UResources.Load<Atlas>("Preview");
 
     /// <summary>Draws the number of further level loads to pass before the offer repeats, from 3 to 5.</summary>
     internal Func<int> DrawRepeatCount { get; set; } = () => RandomSource.Range(3, 6);

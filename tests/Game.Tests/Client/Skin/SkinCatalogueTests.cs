@@ -62,6 +62,19 @@ public sealed class SkinCatalogueTests
     }
 
     [Fact]
+    public void EveryBirdAndTheDefaultOneHaveTheirSpriteAndEveryAccessoryItsPreviewInTheShippedAtlases()
+    {
+        using var rig = new SkinRig();
+
+        Atlas birds = SkinModule.BirdAtlas!;
+        Atlas previews = SkinModule.PreviewAtlas!;
+
+        Assert.NotNull(birds.GetSprite("0"));
+        Assert.All(rig.Skin.SkinBirdInfos, bird => Assert.NotNull(birds.GetSprite(bird.ID.ToString(System.Globalization.CultureInfo.InvariantCulture))));
+        Assert.All(rig.Skin.SkinAccessoryInfos, accessory => Assert.NotNull(previews.GetSprite(accessory.ID.ToString(System.Globalization.CultureInfo.InvariantCulture))));
+    }
+
+    [Fact]
     public void TheFirstLockedBirdIsTheOneATrialOffers()
     {
         using var rig = new SkinRig();
