@@ -31,7 +31,7 @@ public class AutoTipDialog : UIBehaviour
     public Text? TxtCoin;
     public Action<bool>? onDone;
 
-    private bool _shown;
+    private readonly DialogBanner _banner = new();
 
     /// <summary>Opens the offer over the current screens; <paramref name="onDone"/> hears whether the hint was bought.</summary>
     public static void Show(Action<bool>? onDone)
@@ -49,20 +49,18 @@ public class AutoTipDialog : UIBehaviour
     {
         base.OnUIShow(args);
         onDone = args.Length > 0 ? args[0] as Action<bool> : null;
-        _shown = true;
+        _banner.Show();
         if (TxtCoin is not null)
         {
             TxtCoin.Value = Price.ToString(CultureInfo.CurrentCulture);
         }
 
-        Client.Ins?.Ads.ShowBanner(string.Empty);
     }
 
     public override void OnUIClose()
     {
         base.OnUIClose();
-        _shown = false;
-        Client.Ins?.Ads.HideBanner();
+        _banner.Hide();
 
         // Whatever closed the dialog, the caller hears of it once.
         Action<bool>? done = onDone;
@@ -70,15 +68,9 @@ public class AutoTipDialog : UIBehaviour
         done?.Invoke(false);
     }
 
-    // The banner outlives scenes; a dialog taken away by a restart, not closed, still takes it down.
     protected override void OnDestroy()
     {
-        if (_shown)
-        {
-            _shown = false;
-            Client.Ins?.Ads.HideBanner();
-        }
-
+        _banner.Release();
         base.OnDestroy();
     }
 
@@ -97,7 +89,7 @@ public class AutoTipDialog : UIBehaviour
     {
         // The advert may end after the dialog was already closed by the backdrop; closing
         // "the dialog" then would close whatever screen is on top instead.
-        if (rewarded && _shown)
+        if (rewarded && _banner.Shown)
         {
             Bought();
         }

@@ -27,7 +27,7 @@ public class CoinDialog : UIBehaviour
     public Image? imgTitle;
     public Button? btnWatchAD;
 
-    private bool _shown;
+    private readonly DialogBanner _banner = new();
 
     /// <summary>Opens the offer over the current screens.</summary>
     public static void Show()
@@ -59,26 +59,18 @@ public class CoinDialog : UIBehaviour
     public override void OnUIShow(object?[] args)
     {
         base.OnUIShow(args);
-        _shown = true;
-        Client.Ins?.Ads.ShowBanner(string.Empty);
+        _banner.Show();
     }
 
     public override void OnUIClose()
     {
         base.OnUIClose();
-        _shown = false;
-        Client.Ins?.Ads.HideBanner();
+        _banner.Hide();
     }
 
-    // The banner outlives scenes; a dialog taken away by a restart, not closed, still takes it down.
     protected override void OnDestroy()
     {
-        if (_shown)
-        {
-            _shown = false;
-            Client.Ins?.Ads.HideBanner();
-        }
-
+        _banner.Release();
         base.OnDestroy();
     }
 
