@@ -50,7 +50,12 @@ public sealed class PlayLoopProgramTests : WindowTest
         Assert.Equal("Win", won.State);
         Assert.Equal("GameWinDialog", won.Screen);
 
-        script.Tap(won.ButtonCentre("Btn_NextLevel"), settleFrames: 40).Tap(level1.ButtonCentre("Btn_Menu"), settleFrames: 40);
+        // The day's first level above the tutorial offers a bird to try; the player declines.
+        script.Tap(won.ButtonCentre("Btn_NextLevel"), settleFrames: 40);
+        GameRun offer = Run(script);
+        Assert.Equal("FakeSkinDialog", offer.Screen);
+
+        script.Tap(offer.ButtonCentre("Btn_Cancel"), settleFrames: 40).Tap(level1.ButtonCentre("Btn_Menu"), settleFrames: 40);
         GameRun drawer = Run(script);
         Assert.Contains("level 2", drawer.Lines);
         Assert.Equal(LevelList.Board(2), drawer.Board);

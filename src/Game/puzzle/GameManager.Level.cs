@@ -161,5 +161,8 @@ public partial class GameManager
             // "Next" from the tutorial goes on to the highest unlocked level.
             NowMap = UnlockedMap - 1;
         }
+
+        // Over the win dialog: the level played in a trial bird ends the trial.
+        FakeSkinEndDialog.Show();
     }
 }

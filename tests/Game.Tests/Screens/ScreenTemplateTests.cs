@@ -55,7 +55,7 @@ public sealed class ScreenTemplateTests
     {
         using var screens = new ScreenFixture();
         string[] named = CommonDialog.UINames.Append(CommonTip.ITEM_NAME).Append(GameBoard.UIName).Concat(AutoTipDialog.UINames)
-            .Concat(GameWinDialog.UINames).Concat(MapDialog.UINames)
+            .Concat(GameWinDialog.UINames).Concat(MapDialog.UINames).Concat(FakeSkinDialog.UINames).Concat(FakeSkinEndDialog.UINames)
             .Concat(new[] { "UI/AlphaBG", "UI/WaitTip", "UI/Black", MenuScene.LoadingPath, MenuScene.BackgroundPath, MainBoard.UIName })
             .ToArray();
 

@@ -46,6 +46,8 @@ internal static class ScreenTemplates
         ["UI/GameWinDialog"] = GameWinDialogScreen.Build(),
         ["UI/MapDialog"] = MapDialogScreen.Build(),
         ["UI/CoinDialog"] = CoinDialogScreen.Build(),
+        ["UI/FakeSkinDialog"] = FakeSkinDialogScreens.Offer(),
+        ["UI/FakeSkinEndDialog"] = FakeSkinDialogScreens.End(),
         ["UI/LocalizationBoard"] = LocalizationBoardScreen.Build(),
         ["Effect/Flower"] = EffectTemplates.Flower(),
     };

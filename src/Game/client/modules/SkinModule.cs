@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Diagnostics;
 using Game;
 using GameClient.Skin;
 using QuorPlugin.Security;
@@ -167,9 +166,8 @@ public sealed class SkinModule : BaseModule
         }
     }
 
-    // The single place the trial offer opens. Its dialog is not part of the game yet, so the
-    // offer is only written to the log.
-    private static void ShowFakeSkinDialog() => Log.Warning("No trial skin dialog to offer a bird in");
+    // The single place the trial offer opens.
+    private static void ShowFakeSkinDialog() => FakeSkinDialog.Show();
 
     private static SkinInfoAccessory Accessory(int id, AccessoryType type, ShowAccessoryType show, UnlockSkin unlock) =>
         new(id, type, show, unlock);

@@ -1,6 +1,7 @@
 using Game.Tests.Support;
 using GameClient;
 using QuorPlugin.Security;
+using UI;
 
 namespace Game.Tests.Client.Skins;
 
@@ -119,16 +120,17 @@ public sealed class FakeSkinOfferTests
     }
 
     [Fact]
-    public void WithoutItsDialogTheOfferIsWrittenToTheLog()
+    public void TheModulesOwnOfferOpensTheTrialDialogForTheFirstLockedBird()
     {
         using var level = new LevelFixture();
-        using var log = Engine.Diagnostics.Log.Capture();
         level.Client.Skin = new SkinModule();
         level.Client.Skin.Init(() => { });
         level.Client.Skin.Ready();
 
         level.Manager.LoadGame(2);
+        level.Frames(2);
 
-        Assert.True(log.Contains(Engine.Diagnostics.LogLevel.Warning, "trial skin dialog"));
+        FakeSkinDialog dialog = Assert.Single(level.Screens.World.Roots.SelectMany(r => r.GetComponentsInChildren<FakeSkinDialog>()));
+        Assert.Equal(1, dialog.skinInfoBird?.ID);
     }
 }
