@@ -191,6 +191,12 @@ internal sealed class DragScript
         return this;
     }
 
+    /// <summary>
+    /// Declines the trial bird that the day's first level above 1 offers, with the offer's own
+    /// button as <paramref name="offered"/> printed it.
+    /// </summary>
+    public DragScript DeclineTrial(GameRun offered) => Tap(offered.ButtonCentre("Btn_Cancel"), settleFrames: 40);
+
     /// <summary>Presses and releases at <paramref name="at"/>, then waits <paramref name="settleFrames"/> frames.</summary>
     public DragScript Tap(Vector2 at, int settleFrames = 30)
     {

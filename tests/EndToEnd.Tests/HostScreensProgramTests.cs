@@ -25,7 +25,8 @@ public sealed class HostScreensProgramTests : WindowTest
     public void EscapeAsksWhetherToLeaveAndEscapeAgainStaysInTheGame()
     {
         string shot = Path.Combine(Data, "quit-prompt.png");
-        GameRun asked = Run(new DragScript(Ready).Key("ESCAPE"), shot);
+        GameRun offered = Run(new DragScript(Ready));
+        GameRun asked = Run(new DragScript(Ready).DeclineTrial(offered).Key("ESCAPE"), shot);
 
         Assert.Equal("QuitPrompt", asked.Screen);
         Assert.All(new[] { "Stay", "Leave" }, name => Assert.Single(asked.Buttons(name), b => b.Width > 100f && b.Height > 40f));
@@ -34,7 +35,7 @@ public sealed class HostScreensProgramTests : WindowTest
         Assert.Equal((540, 960), (png.Width, png.Height));
         Keep(shot);
 
-        GameRun stayed = Run(new DragScript(Ready).Key("ESCAPE").Key("ESCAPE"));
+        GameRun stayed = Run(new DragScript(Ready).DeclineTrial(offered).Key("ESCAPE").Key("ESCAPE"));
 
         Assert.Equal("GameBoard", stayed.Screen);
         Assert.Equal("Playing", stayed.State);
@@ -51,7 +52,7 @@ public sealed class HostScreensProgramTests : WindowTest
             .First(s => board.Slide(s.Letter, s.Distance) is not null);
         Vector2 from = first.Grab(board, letter);
 
-        GameRun run = Run(new DragScript(Ready).DragPressingKey(from, from + first.Offset(board, letter, distance), "ESCAPE"));
+        GameRun run = Run(new DragScript(Ready).DeclineTrial(first).DragPressingKey(from, from + first.Offset(board, letter, distance), "ESCAPE"));
 
         Assert.Equal(board.Cells, run.Board);
         Assert.Equal("QuitPrompt", run.Screen);
@@ -62,7 +63,7 @@ public sealed class HostScreensProgramTests : WindowTest
     {
         GameRun first = Run(new DragScript(Ready));
         var board = BoardModel.Parse(first.Board);
-        DragScript script = new(Ready);
+        DragScript script = new DragScript(Ready).DeclineTrial(first);
         foreach ((char letter, int distance) in board.Solve()!)
         {
             script.Drag(first.Grab(board, letter), first.Grab(board, letter) + first.Offset(board, letter, distance), steps: 3 * Math.Abs(distance));

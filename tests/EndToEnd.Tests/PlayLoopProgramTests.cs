@@ -55,7 +55,7 @@ public sealed class PlayLoopProgramTests : WindowTest
         GameRun offer = Run(script);
         Assert.Equal("FakeSkinDialog", offer.Screen);
 
-        script.Tap(offer.ButtonCentre("Btn_Cancel"), settleFrames: 40).Tap(level1.ButtonCentre("Btn_Menu"), settleFrames: 40);
+        script.DeclineTrial(offer).Tap(level1.ButtonCentre("Btn_Menu"), settleFrames: 40);
         GameRun drawer = Run(script);
         Assert.Contains("level 2", drawer.Lines);
         Assert.Equal(LevelList.Board(2), drawer.Board);

@@ -33,7 +33,7 @@ public sealed class QuickTouchProgramTests : WindowTest
         (char letter, int distance, BoardModel after) = TwoCellSlide(board);
         Vector2 from = first.Grab(board, letter);
 
-        GameRun run = Run(new DragScript(Start).Flick(from, from + first.Offset(board, letter, distance), holdFrames));
+        GameRun run = Run(new DragScript(Start).DeclineTrial(first).Flick(from, from + first.Offset(board, letter, distance), holdFrames));
 
         Assert.Equal(after.Cells, run.Board);
         Assert.Equal("Playing", run.State);
@@ -46,9 +46,11 @@ public sealed class QuickTouchProgramTests : WindowTest
         var board = BoardModel.Parse(first.Board);
         (char letter, int distance, BoardModel after) = TwoCellSlide(board);
         Vector2 from = first.Grab(board, letter);
+        GameRun declined = Run(new DragScript(Start).DeclineTrial(first));
         DragScript script = new DragScript(Start)
+            .DeclineTrial(first)
             .Drag(from, from + first.Offset(board, letter, distance), steps: 6)
-            .Tap(first.ButtonCentre("Btn_Menu"), settleFrames: 60);
+            .Tap(declined.ButtonCentre("Btn_Menu"), settleFrames: 60);
         GameRun open = Run(script);
         Assert.Equal(after.Cells, open.Board);
 
