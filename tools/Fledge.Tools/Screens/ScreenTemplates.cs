@@ -47,6 +47,7 @@ internal static class ScreenTemplates
         ["UI/MapDialog"] = MapDialogScreen.Build(),
         ["UI/CoinDialog"] = CoinDialogScreen.Build(),
         ["UI/LocalizationBoard"] = LocalizationBoardScreen.Build(),
+        ["UI/SkinDialog"] = SkinDialogScreen.Build(),
         ["Effect/Flower"] = EffectTemplates.Flower(),
     };
 
