@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Diagnostics;
+using Engine.Input;
 using Engine.Tweening;
 using Engine.Widgets;
 using GameClient;
@@ -163,6 +164,20 @@ public class SkinDialog : SingleUiBehaviour<SkinDialog>
     {
         _slide?.Kill();
         base.OnUIClose();
+    }
+
+    // The back key closes the dialog as its close button does, when nothing is open over it.
+    protected override void Update()
+    {
+        if (!Pointer.GetKeyDown(Key.Escape) || Group is not { } group || ModMenu.Ins?.Pages.FirstOrDefault()?.LastGroup != group)
+        {
+            return;
+        }
+
+        if (BackPress.TryClaim())
+        {
+            BtnClose();
+        }
     }
 
     protected override void OnDestroy()

@@ -285,7 +285,7 @@ public sealed class SkinDialogTests : IDisposable
     }
 
     [Fact]
-    public void ASecondClosePressedDuringTheSlideOutClosesNothingBeneath()
+    public void ASecondClosePressedDuringTheSlideOutClosesNothingBeneathNorDelaysTheClose()
     {
         MapDialog.Show();
         _play.Screens.Wait(0.3);
@@ -297,10 +297,29 @@ public sealed class SkinDialogTests : IDisposable
         Assert.False(dialog.IsDestroyed);
         Assert.True(dialog.rectContent!.LocalPosition.X < dialog.initPosX);
         dialog.BtnClose();
+        _play.Screens.Wait(0.3);
+
+        Assert.True(dialog.IsDestroyed, "the second press neither closes again nor starts the slide over");
+        Assert.Null(SkinDialog.Ins);
+        Assert.Same(beneath, _play.Top);
+        Assert.False(beneath.IsDestroyed);
+    }
+
+    [Fact]
+    public void TheBackKeySlidesTheDialogOutAndASecondPressMeanwhileClosesNothingBeneath()
+    {
+        GameBoard.Show();
+        _play.Screens.Wait(0.3);
+        SceneObject beneath = _play.Top!;
+        SkinDialog dialog = Open(SkinType.Bird);
+
+        _play.Screens.PressKey(Engine.Input.Key.Escape);
+        _play.Screens.Frames(3);
+        Assert.False(dialog.IsDestroyed);
+        _play.Screens.PressKey(Engine.Input.Key.Escape);
         _play.Screens.Wait(0.5);
 
         Assert.True(dialog.IsDestroyed);
-        Assert.Null(SkinDialog.Ins);
         Assert.Same(beneath, _play.Top);
         Assert.False(beneath.IsDestroyed);
     }
