@@ -32,13 +32,15 @@ public sealed class SkinDialogWindowTests : WindowTest
     }
 
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(1280, 720)]
-    public void EveryPageOfTheSkinDialogDrawsInAWindow(int width, int height)
+    [InlineData(540, 960, LanguageEnum.en)]
+    [InlineData(1280, 720, LanguageEnum.en)]
+    [InlineData(540, 960, LanguageEnum.zh)]
+    public void EveryPageOfTheSkinDialogDrawsInAWindow(int width, int height, LanguageEnum language)
     {
         using var window = new GameWindow(width, height, Data);
         EngineHost host = window.Host;
-        SkinModule skins = Open();
+        SkinModule skins = Open(language);
+        string name = $"{width}x{height}-{language}";
         float scale = MathF.Min(width / 1080f, height / 1920f);
         var centre = new Vector2(width / 2f, height / 2f);
         SkinInfoBase owned = skins.SkinBirdInfos[0];
@@ -48,7 +50,7 @@ public sealed class SkinDialogWindowTests : WindowTest
         skins.SkinAccessoryInfos.Single(s => s.ID == 15).WatchADTimes = 1;
 
         SkinDialog.Show(SkinType.Bird);
-        TestPng birds = WindowFrames.Shot(host, "skins", $"skins-birds-{width}x{height}", seconds: 0.6);
+        TestPng birds = WindowFrames.Shot(host, "skins", $"skins-birds-{name}", seconds: 0.6);
         (byte r, byte g, byte b, _) = Pixel(birds, centre + new Vector2(-290f * scale, 20f * scale));
         Assert.True(r > 200 && g > 220 && b > 200, $"the first bird's card has its pale window, not ({r}, {g}, {b})");
         (r, g, b, _) = Pixel(birds, centre + new Vector2(-310f, 560f) * new Vector2(scale, -scale) + new Vector2(0f, 40f * scale));
@@ -56,20 +58,20 @@ public sealed class SkinDialogWindowTests : WindowTest
 
         SkinDialog dialog = SkinDialog.Ins!;
         dialog.btnAccessory!.OnClick.Invoke();
-        WindowFrames.Shot(host, "skins", $"skins-accessories-{width}x{height}", seconds: 0.2);
+        WindowFrames.Shot(host, "skins", $"skins-accessories-{name}", seconds: 0.2);
         dialog.btnAccessoryScene!.OnClick.Invoke();
-        WindowFrames.Shot(host, "skins", $"skins-scenery-{width}x{height}", seconds: 0.2);
+        WindowFrames.Shot(host, "skins", $"skins-scenery-{name}", seconds: 0.2);
         dialog.btnAccessoryEffect!.OnClick.Invoke();
-        WindowFrames.Shot(host, "skins", $"skins-effects-{width}x{height}", seconds: 0.2);
+        WindowFrames.Shot(host, "skins", $"skins-effects-{name}", seconds: 0.2);
         dialog.btnBg!.OnClick.Invoke();
-        TestPng scenes = WindowFrames.Shot(host, "skins", $"skins-scenes-{width}x{height}", seconds: 0.2);
+        TestPng scenes = WindowFrames.Shot(host, "skins", $"skins-scenes-{name}", seconds: 0.2);
         Assert.NotEqual(birds[(int)centre.X, (int)centre.Y], scenes[(int)centre.X, (int)centre.Y]);
     }
 
-    private static SkinModule Open()
+    private static SkinModule Open(LanguageEnum language)
     {
         ComponentTypes.Register(typeof(ModMenu).Assembly);
-        Localization.Init(LanguageEnum.en);
+        Localization.Init(language);
         LString.Load_ScriptText();
         LString.Load_UIPrefabText();
         UIMod.GetTemplate(MenuScene.BackgroundPath)!.Instantiate();
