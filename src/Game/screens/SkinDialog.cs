@@ -64,9 +64,6 @@ public class SkinDialog : SingleUiBehaviour<SkinDialog>
     // Set once the slide-out starts: a second close during it must not close a second screen.
     private bool _closing;
 
-    /// <summary>Whether the background page is shown instead of the skin grid.</summary>
-    public bool IsBgPageShown => rectPageBg is { SceneObject.ActiveSelf: true };
-
     /// <summary>Opens the dialog on <paramref name="skinType"/>'s page over the current screens.</summary>
     public static void Show(SkinType skinType)
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Engine;
 using Engine.Widgets;
 using GameClient;
@@ -24,6 +25,9 @@ public class SkinItem : SimpleCellView, IPointerClickHandler
     public SkinInfoBase? skinInfo;
     public SkinInfoBird? skinInfoBird;
     public SkinInfoAccessory? skinInfoAccessory;
+
+    // The picture's box as the template gives it: a bird fits into it, whatever the cell showed before.
+    private Vector2 _iconBox;
 
     public override void UpdateCell(SimpleViewHolder holder, object? data)
     {
@@ -142,6 +146,7 @@ public class SkinItem : SimpleCellView, IPointerClickHandler
     // The cell's buttons: the in-use mark is the one that puts the skin away.
     protected override void Awake()
     {
+        _iconBox = imgSkinIcon?.RectTransform.SizeDelta ?? Vector2.Zero;
         Listen(goBtnUnlock, BtnUnlock);
         Listen(goBtnUnlockAD, BtnUnlock);
         Listen(goBtnUse, BtnUse);
@@ -163,6 +168,10 @@ public class SkinItem : SimpleCellView, IPointerClickHandler
         if (skinInfoAccessory is not null && imgSkinIcon.Sprite is not null)
         {
             imgSkinIcon.SetNativeSize();
+        }
+        else
+        {
+            imgSkinIcon.RectTransform.SizeDelta = _iconBox;
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.Content;
 using Engine.Widgets;
@@ -132,14 +133,22 @@ public sealed class SkinDialogTests : IDisposable
     [Fact]
     public void BirdsShowTheirBirdPictureAndAccessoriesTheirPreviewAtItsOwnSize()
     {
-        SkinItem bird = CellOf(Open(SkinType.Bird), 2);
+        SkinDialog dialog = Open(SkinType.Bird);
+        SkinItem bird = CellOf(dialog, 2);
         Assert.Same(SkinModule.BirdAtlas!.GetSprite("2"), bird.imgSkinIcon!.Sprite);
         Assert.NotNull(bird.imgSkinIcon.Sprite);
+        Vector2 birdBox = bird.imgSkinIcon.RectTransform.SizeDelta;
 
-        SkinItem accessory = CellOf(Open(SkinType.Accessories), 7);
+        Click(dialog.btnAccessory!);
+        SkinItem accessory = CellOf(dialog, 7);
         Sprite preview = SkinModule.PreviewAtlas!.GetSprite("7")!;
         Assert.Same(preview, accessory.imgSkinIcon!.Sprite);
-        Assert.Equal(preview.Rect.Size, ((RectTransform)accessory.imgSkinIcon.Transform).SizeDelta);
+        Assert.Equal(preview.Rect.Size, accessory.imgSkinIcon.RectTransform.SizeDelta);
+        Assert.NotEqual(birdBox, preview.Rect.Size);
+
+        // The cells are reused: a bird drawn where a preview was fits the template's box again.
+        Click(dialog.btnBird!);
+        Assert.All(dialog.scrollerBird!.VisibleCells, c => Assert.Equal(birdBox, c.Root.SceneObject.GetComponent<SkinItem>()!.imgSkinIcon!.RectTransform.SizeDelta));
     }
 
     [Fact]
