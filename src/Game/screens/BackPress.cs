@@ -17,6 +17,21 @@ public static class BackPress
     public static int LastCloseFrame =>
         s_lastClose.Stack is { } stack && ReferenceEquals(stack, ModMenu.Ins) ? s_lastClose.Frame : -1;
 
+    /// <summary>
+    /// Takes this frame's back press for a screen that closes itself once its own slide ends, so
+    /// that nothing else closes for the same press; false when the press was taken already.
+    /// </summary>
+    public static bool TryClaim()
+    {
+        if (ModMenu.Ins is not { } menu || s_lastClose == (menu, Time.FrameCount))
+        {
+            return false;
+        }
+
+        s_lastClose = (menu, Time.FrameCount);
+        return true;
+    }
+
     /// <summary>Closes the newest screen of the main stack, unless one was closed already in this frame.</summary>
     public static void CloseTop(bool destroy)
     {

@@ -6,6 +6,7 @@ using Engine.Tweening;
 using Engine.Widgets;
 using Game;
 using GameClient;
+using GameClient.Skin;
 using QuorUI;
 
 namespace UI;
@@ -122,7 +123,7 @@ public class GameBoard : SingleUiBehaviour<GameBoard>
 
     public void BtnSetting() => Log.Warning("GameBoard: this build has no settings dialog yet.");
 
-    public void BtnSkin() => Log.Warning("GameBoard: this build has no skin dialog yet.");
+    public void BtnSkin() => SkinDialog.Show(SkinType.Bird);
 
     public void BtnOpenOrCloseBtns()
     {

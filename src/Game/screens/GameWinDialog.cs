@@ -3,6 +3,7 @@ using Engine.Diagnostics;
 using Engine.Widgets;
 using Game;
 using GameClient;
+using GameClient.Skin;
 using QuorPlugin.Localization;
 using QuorUI;
 
@@ -27,7 +28,6 @@ public class GameWinDialog : UIBehaviour
     public Text? TxtBestTime;
     public Text? TxtBeauty;
 
-    /// <summary>Opens the skins once they exist; until then the template keeps it hidden and nothing listens to it.</summary>
     public Button? btnSkin;
     public Button? btnShare;
     public Button? btnMap;
@@ -99,6 +99,7 @@ public class GameWinDialog : UIBehaviour
         btnNextLevel?.OnClick.AddListener(BtnNext);
         btnRestart?.OnClick.AddListener(BtnRestart);
         btnShare?.OnClick.AddListener(BtnShare);
+        btnSkin?.OnClick.AddListener(BtnSkin);
     }
 
     private void OnUIShowArgs(long time, int level)
@@ -184,6 +185,8 @@ public class GameWinDialog : UIBehaviour
     }
 
     private void BtnMap() => MapDialog.Show();
+
+    private void BtnSkin() => SkinDialog.Show(SkinType.Bird);
 
     private void BtnShare()
     {

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Diagnostics;
 using Engine.Widgets;
 using GameClient;
+using GameClient.Skin;
 using QuorUI;
 
 namespace UI;
@@ -47,6 +48,8 @@ public sealed class MainBoard : UIBehaviour
     // The in-level board covers this one and loads the level in play.
     public void BtnPlay() => GameBoard.Show();
 
+    public void BtnSkin() => SkinDialog.Show(SkinType.Bird);
+
     /// <summary>Once the client has started, the scan button follows the configuration.</summary>
     public void UpdateScanButton()
     {
@@ -72,6 +75,7 @@ public sealed class MainBoard : UIBehaviour
         transRedPointScan = bind?.GetBindComponent<Transform>(7);
 
         btnGame?.OnClick.AddListener(BtnPlay);
+        btnSkin?.OnClick.AddListener(BtnSkin);
         btnMore?.OnClick.AddListener(() => Client.Ins?.Native.MoreGame());
         if (Client.Ins is { } client)
         {

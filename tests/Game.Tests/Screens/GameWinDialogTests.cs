@@ -122,7 +122,7 @@ public sealed class GameWinDialogTests : IDisposable
         _play.Screens.Frames();
 
         Assert.Equal(supportShare, Dialog().btnShare!.SceneObject.ActiveSelf);
-        Assert.False(Dialog().btnSkin!.SceneObject.ActiveSelf);
+        Assert.True(Dialog().btnSkin!.SceneObject.ActiveSelf);
     }
 
     [Fact]

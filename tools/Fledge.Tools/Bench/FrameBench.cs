@@ -29,6 +29,7 @@ internal static class FrameBench
         new("in-level board", "board", BoardBenchScene.Build),
         new("200-cell grid scrolling", "grid", GridBenchScene.Build),
         new("level map scrolling", "map", MapBenchScene.Build),
+        new("skin dialog bird page scrolling", "skins", SkinBenchScene.Build),
         new("home board", "home", PetalBenchScene.BuildHome),
         new("petals over the home board", "petals", PetalBenchScene.Build),
     };
@@ -129,6 +130,8 @@ internal static class FrameBench
         }
         finally
         {
+            // A scene's client outlives its host; the next scene starts without one, as it was built to.
+            GameClient.Client.Ins = null;
             Directory.Delete(data, recursive: true);
         }
     }

@@ -26,8 +26,8 @@ internal static class GameWinDialogScreen
             .Add(Star(new Vector2(-150f, 425f), 0.8f, 12f))
             .Add(Star(new Vector2(0f, 455f), 1.1f, 0f))
             .Add(Star(new Vector2(150f, 425f), 0.8f, -12f))
-            .Add(RoundButton("Btn_Skin", "skinButton", "Textures/GameBoard/icon_skin", new Vector2(-370f, 440f), active: false))
-            .Add(RoundButton("Btn_Share", "shareButton", Art + "icon_share", new Vector2(370f, 440f), active: true))
+            .Add(RoundButton("Btn_Skin", "skinButton", "Textures/GameBoard/icon_skin", new Vector2(-370f, 440f)))
+            .Add(RoundButton("Btn_Share", "shareButton", Art + "icon_share", new Vector2(370f, 440f)))
             .Add(Box("Txt_Level", new Vector2(800f, 100f), new Vector2(0f, 315f))
                 .With(Text("", Look.Bold, 66f, Look.Ink).WithId("levelText")))
             .Add(Row("Time", Art + "clock", "Txt_Time", "timeText", 205f))
@@ -99,13 +99,9 @@ internal static class GameWinDialogScreen
             .Add(label);
     }
 
-    private static TemplateNode RoundButton(string name, string id, string icon, Vector2 position, bool active)
-    {
-        TemplateNode button = Box(name, new Vector2(130f, 130f), position)
+    private static TemplateNode RoundButton(string name, string id, string icon, Vector2 position) =>
+        Box(name, new Vector2(130f, 130f), position)
             .With(Image(Look.Honey, sliced: true))
             .With(Button(Look.HoneyPressed).WithId(id))
             .Add(Picture("Icon", icon, new Vector2(84f, 84f), new Vector2(0f, 4f)));
-        button.Active = active;
-        return button;
-    }
 }

@@ -49,6 +49,7 @@ internal static class ScreenTemplates
         ["UI/FakeSkinDialog"] = FakeSkinDialogScreens.Offer(),
         ["UI/FakeSkinEndDialog"] = FakeSkinDialogScreens.End(),
         ["UI/LocalizationBoard"] = LocalizationBoardScreen.Build(),
+        ["UI/SkinDialog"] = SkinDialogScreen.Build(),
         ["Effect/Flower"] = EffectTemplates.Flower(),
     };
 
