@@ -88,6 +88,10 @@ public class FakeSkinEndDialog : UIBehaviour
 
     private static void Close() => ModMenu.Ins?.Back(true);
 
-    // The skin dialog, where the bird is bought, opens from here once it is part of the game.
-    private static void Accept() => ModMenu.Ins?.Back(true);
+    // Accepting leads to the bird page, where the bird just tried can be bought.
+    private static void Accept()
+    {
+        ModMenu.Ins?.Back(true);
+        SkinDialog.Show(SkinType.Bird);
+    }
 }

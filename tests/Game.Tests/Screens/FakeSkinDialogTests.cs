@@ -163,7 +163,7 @@ public sealed class FakeSkinDialogTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void EitherButtonOfTheTrialEndClosesItAndLeavesTheWinDialog(bool accept)
+    public void EitherButtonOfTheTrialEndClosesItOverTheWinDialogAndAcceptingOpensTheBirdPage(bool accept)
     {
         Close(OpenOffer(), CloseBy.Accept);
         _rig.Screens.Wait(0.6);
@@ -174,7 +174,10 @@ public sealed class FakeSkinDialogTests : IDisposable
         _rig.Screens.Wait(0.6);
 
         Assert.True(end.IsDestroyed);
-        Assert.NotNull(_rig.Screens.Menu.Pages.Single().LastGroup!.Items[^1].Instance!.GetComponent<GameWinDialog>());
+        var groups = _rig.Screens.Menu.Pages.Single().Groups.ToList();
+        SkinDialog? skins = groups[^1].Items[^1].Instance!.GetComponent<SkinDialog>();
+        Assert.Equal(accept, skins is not null);
+        Assert.NotNull(groups[accept ? ^2 : ^1].Items[^1].Instance!.GetComponent<GameWinDialog>());
         Assert.Equal(1, _skin.TodayFakeSkinTimes);
     }
 
