@@ -30,6 +30,11 @@ public sealed class EffectSkin : Singleton<EffectSkin>
     /// <summary>The effect, once loaded.</summary>
     public ParticleSystem? particle;
 
+    /// <summary>The effect's template and the petal textures' path format; tests point them at what is missing.</summary>
+    internal string EffectTemplate { get; set; } = EffectPath;
+
+    internal string PetalTextures { get; set; } = TexturePath;
+
     private bool _loading;
     private bool _listening;
 
@@ -42,7 +47,7 @@ public sealed class EffectSkin : Singleton<EffectSkin>
         }
 
         _loading = true;
-        UResources.LoadAsync<TemplateAsset>(EffectPath, OnEffectLoaded);
+        UResources.LoadAsync<TemplateAsset>(EffectTemplate, OnEffectLoaded);
     }
 
     public void SetSkin()
@@ -60,7 +65,7 @@ public sealed class EffectSkin : Singleton<EffectSkin>
             return;
         }
 
-        string path = string.Format(CultureInfo.InvariantCulture, TexturePath, worn.ID);
+        string path = string.Format(CultureInfo.InvariantCulture, PetalTextures, worn.ID);
         if (UResources.Load<Texture2D>(path) is not { } texture)
         {
             // Petals in some other colour would show a skin the player did not choose: none show.
@@ -83,7 +88,7 @@ public sealed class EffectSkin : Singleton<EffectSkin>
 
         if (template is null)
         {
-            Log.Error($"EffectSkin: the effect \"{EffectPath}\" is missing; no petals are shown.");
+            Log.Error($"EffectSkin: the effect \"{EffectTemplate}\" is missing; no petals are shown.");
             return;
         }
 
@@ -94,13 +99,13 @@ public sealed class EffectSkin : Singleton<EffectSkin>
         }
         catch (TemplateException ex)
         {
-            Log.Error($"EffectSkin: the effect \"{EffectPath}\" cannot be placed ({ex.Message}); no petals are shown.");
+            Log.Error($"EffectSkin: the effect \"{EffectTemplate}\" cannot be placed ({ex.Message}); no petals are shown.");
             return;
         }
 
         if (instance.GetComponent<ParticleSystem>() is not { } system)
         {
-            Log.Error($"EffectSkin: the effect \"{EffectPath}\" holds no particle system; no petals are shown.");
+            Log.Error($"EffectSkin: the effect \"{EffectTemplate}\" holds no particle system; no petals are shown.");
             EngineContext.Current.World.DestroyImmediate(instance);
             return;
         }
