@@ -40,6 +40,7 @@ public sealed class AccessorySkin : Component
 
     public void SetSkin()
     {
+        _listening.Drawn();
         SkinInfoBase? accessory = Client.Ins?.Skin?.SkinAccessoryInfos.FirstOrDefault(a => a.ID == id);
         if (accessory is null || !accessory.Using)
         {

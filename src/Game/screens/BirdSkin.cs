@@ -21,6 +21,7 @@ public sealed class BirdSkin : Component
 
     public void SetSkin()
     {
+        _listening.Drawn();
         if (img is null || SkinModule.BirdAtlas is not { } atlas)
         {
             return;
