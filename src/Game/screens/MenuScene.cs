@@ -8,7 +8,7 @@ using QuorUI;
 namespace UI;
 
 /// <summary>
-/// The first scene, "Menu": the home background, the background scenes, the game manager, the main screen stack with its launcher and the
+/// The first scene, "Menu": the home background, the background scenes, the petal effect, the game manager, the main screen stack with its launcher and the
 /// loading cover, the tip layer above it, the busy indicator, the black fade, the audio manager
 /// and the back key's quit. Its launcher boots the game when the scene starts.
 /// </summary>
@@ -19,6 +19,7 @@ public static class MenuScene
     public const string BackgroundPath = "UI/MainBG";
     public const string SceneryPath = "Bgs/BGManager";
     public const string LoadingPath = "UI/Loading";
+    public const string EffectPath = "Effect/EffectSkin";
     public const string AudioManagerPath = "Audio/AudioManager";
 
     // The toast draws above every screen of the main stack and the loading cover, below the busy indicator.
@@ -33,6 +34,9 @@ public static class MenuScene
         // The background scenes show only under the in-level board, which shows and hides them;
         // the manager is made at once all the same, as the skin dialog asks it from the home board too.
         Instantiate(SceneryPath).SetActive(false);
+
+        // The petals fall over the home background and the background scenes, under every screen.
+        Instantiate(EffectPath);
         new SceneObject(nameof(GameManager)).AddComponent<GameManager>();
         Instantiate(AudioManagerPath);
 

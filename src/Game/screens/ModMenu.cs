@@ -150,6 +150,7 @@ public sealed class ModMenu : UIMod<ModMenu>, IUpdateListener
         yield return new WaitForRealSeconds(MainBoardDelay);
         MainBoard.Show();
         CheckUpdateIfNeed();
+        EffectSkin.Ins?.StartLoadEffect();
         Client.Ins?.Sign.CheckShow();
         goLoading?.SetActive(false);
     }

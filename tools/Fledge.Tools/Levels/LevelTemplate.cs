@@ -42,7 +42,18 @@ internal static class LevelTemplate
         {
             Transform = TransformSpec.Rect(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, Vector2.Zero),
         };
-        picture.With(new TemplateComponent("Engine.Widgets.Image").Set("sprite", sprite));
+        if (block.IsPlayer)
+        {
+            // The bird worn replaces the default drawing when the level is made. The id names the
+            // block, so a faulty level with two players still reads and is reported as such.
+            string imageId = $"bird{index}";
+            picture.With(new TemplateComponent("Engine.Widgets.Image") { Id = imageId }.Set("sprite", sprite));
+            picture.With(new TemplateComponent("UI.BirdSkin").Set("img", TemplateComponent.Reference(imageId)));
+        }
+        else
+        {
+            picture.With(new TemplateComponent("Engine.Widgets.Image").Set("sprite", sprite));
+        }
 
         var node = new TemplateNode(block.IsPlayer ? "Player" : $"Box{index}")
         {

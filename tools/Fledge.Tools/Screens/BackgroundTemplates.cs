@@ -34,6 +34,7 @@ internal static class BackgroundTemplates
     /// picture of sky and ground stretched over the whole window, so nothing under it is drawn,
     /// and what stands on it (trees, clouds, the sun) in a left and a right half that keep their
     /// shape and hold to the window's edges, so a wide window widens the ground, not the trees.
+    /// Over it, every accessory's place.
     /// </summary>
     private static TemplateNode Scene(int index, string? infoId = null)
     {
@@ -41,14 +42,24 @@ internal static class BackgroundTemplates
             .With(Component("UI.BgInfo", infoId).Set("BgIndex", index));
         if (index == 0)
         {
-            return scene.With(Image(Look.Sky, raycast: false));
+            scene.With(Image(Look.Sky, raycast: false));
+        }
+        else
+        {
+            string picture = string.Format(CultureInfo.InvariantCulture, "Textures/Bgs/bg{0}", index);
+            scene
+                .With(Image(picture, raycast: false))
+                .Add(Side("Left", 0f, picture + "_left"))
+                .Add(Side("Right", 1f, picture + "_right"));
         }
 
-        string picture = string.Format(CultureInfo.InvariantCulture, "Textures/Bgs/bg{0}", index);
-        return scene
-            .With(Image(picture, raycast: false))
-            .Add(Side("Left", 0f, picture + "_left"))
-            .Add(Side("Right", 1f, picture + "_right"));
+        // Each accessory has its own place, so the scene additions stack.
+        foreach (TemplateNode place in SkinTemplates.Places(SkinTemplates.LevelPlaces))
+        {
+            scene.Add(place);
+        }
+
+        return scene;
     }
 
     /// <summary>Half of the reference width, the window's full height, at the left (0) or right (1) edge.</summary>

@@ -60,12 +60,14 @@ internal static class HomeTemplates
 
     /// <summary>
     /// The home background below every screen: the sky, the title on its plaque, the meadow of
-    /// flowers, and a bird in flight that leaves while another board covers the home board.
+    /// flowers, and a bird in flight that leaves while another board covers the home board; the
+    /// bird wears the bird skin, and every accessory has its place.
     /// </summary>
     public static TemplateDocument MainBG()
     {
         TemplateNode bird = Box("Bird", new Vector2(340f, 170f), new Vector2(250f, 800f), "bird")
-            .With(Image(Look.Bird, raycast: false));
+            .With(Image(Look.Bird, raycast: false))
+            .With(Component("UI.BirdSkin").Set("img", Ref("bird")));
         bird.Transform.Rotation = new Vector3(0f, 0f, 12f);
         bird.Transform.Scale = new Vector3(0.8f, 0.8f, 1f);
 
@@ -83,11 +85,20 @@ internal static class HomeTemplates
             .With(Component("UI.MainBGManager")
                 .Set("flower", Ref("flower"))
                 .Set("word", Ref("word"))
-                .Set("hide", new JsonArray(Ref("bird"))))
-            .Add(flower)
-            .Add(word)
-            .Add(bird);
+                .Set("hide", new JsonArray(Ref("bird"))));
+        AddAll(root, SkinTemplates.Places(SkinTemplates.HomeBehind));
+        root.Add(flower);
+        AddAll(root, SkinTemplates.Places(SkinTemplates.HomeFront));
+        root.Add(word).Add(bird);
         return new TemplateDocument(root);
+    }
+
+    private static void AddAll(TemplateNode parent, IEnumerable<TemplateNode> children)
+    {
+        foreach (TemplateNode child in children)
+        {
+            parent.Add(child);
+        }
     }
 
     private static TemplateNode RoundButton(string name, string id, string icon, string labelKey, Vector2 position) =>

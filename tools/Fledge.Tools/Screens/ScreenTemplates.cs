@@ -27,6 +27,11 @@ internal static class ScreenTemplates
             built.Add(path, document);
         }
 
+        foreach ((string path, TemplateDocument document) in SkinTemplates.Accessories())
+        {
+            built.Add(path, document);
+        }
+
         return built;
     }
 
@@ -51,6 +56,7 @@ internal static class ScreenTemplates
         ["UI/LocalizationBoard"] = LocalizationBoardScreen.Build(),
         ["UI/SkinDialog"] = SkinDialogScreen.Build(),
         ["Effect/Flower"] = EffectTemplates.Flower(),
+        [SkinTemplates.EffectPath] = SkinTemplates.EffectHolder(),
     };
 
     /// <summary>The dimming backdrop listed before a dialog; the click-to-close kind also closes the top screen on the back key.</summary>
