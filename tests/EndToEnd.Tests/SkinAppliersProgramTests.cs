@@ -69,6 +69,12 @@ public sealed class SkinAppliersProgramTests : WindowTest
             PlayerPrefsAES.SetBool("SkinInfo.Unlocked" + key, true);
             PlayerPrefsAES.SetBool("SkinInfo.Using" + key, true);
         }
+
+        // Every bird owned, so no level brings the offer of a bird to try over the board.
+        foreach (int bird in new[] { 1, 3 })
+        {
+            PlayerPrefsAES.SetBool("SkinInfo.Unlocked" + bird.ToString(CultureInfo.InvariantCulture), true);
+        }
     }
 
     private static void Keep(string screenshot)
