@@ -16,9 +16,6 @@ public sealed class BoardFixture : IDisposable
 {
     private readonly TestHost _test = new(1080, 1920);
 
-    // The game manager switches the log off for good; later tests expect it as they found it.
-    private readonly bool _logWasEnabled = Engine.Diagnostics.Log.Enabled;
-
     public BoardFixture(string board)
     {
         Manager = new SceneObject("GameManager").AddComponent<GameManager>();
@@ -105,7 +102,6 @@ public sealed class BoardFixture : IDisposable
     public void Dispose()
     {
         _test.Dispose();
-        Engine.Diagnostics.Log.Enabled = _logWasEnabled;
     }
 
     private void Pointer(Vector2 at, bool held) => _test.Pointer(at.X, at.Y, held);

@@ -18,12 +18,10 @@ public sealed class LevelFixture : IDisposable
     public const int FramesPerSecond = 64;
 
     private readonly FakeNativeHost _host;
-    private readonly bool _logWasEnabled;
     private readonly PinnedClock _clock = new("UTC", new DateTimeOffset(2026, 12, 30, 9, 0, 0, TimeSpan.Zero));
 
     public LevelFixture()
     {
-        _logWasEnabled = Engine.Diagnostics.Log.Enabled;
         Screens = new ScreenFixture();
         Screens.Host.Platform.FrameStep = 1.0 / FramesPerSecond;
         NativeModule.ForgetHost();
@@ -91,6 +89,5 @@ public sealed class LevelFixture : IDisposable
         _host.Dispose();
         NativeModule.ForgetHost();
         _clock.Dispose();
-        Engine.Diagnostics.Log.Enabled = _logWasEnabled;
     }
 }
