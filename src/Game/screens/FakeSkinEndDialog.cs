@@ -1,8 +1,6 @@
 using Engine.Diagnostics;
-using Engine.Widgets;
 using GameClient;
 using GameClient.Skin;
-using QuorUI;
 
 namespace UI;
 
@@ -10,24 +8,12 @@ namespace UI;
 /// Opens over the win dialog when a level won was played in a trial bird: the trial ends and the
 /// player's own bird is back as soon as it shows, and it invites the player to get the bird tried.
 /// </summary>
-public class FakeSkinEndDialog : UIBehaviour
+public class FakeSkinEndDialog : TrialBirdDialog
 {
     public const string UIName = "UI/FakeSkinEndDialog";
 
     /// <summary>The backdrop that closes the dialog when clicked, then the dialog itself.</summary>
-    public static readonly string[] UINames = { "UI/AlphaBG", UIName };
-
-    // The components' places in the screen template's binding list.
-    internal const int TxtTitleIndex = 0;
-    internal const int ImgBirdIndex = 1;
-    internal const int BtnCancelIndex = 2;
-    internal const int BtnOkIndex = 3;
-
-    public Text? txtTitle;
-    public Image? imgBird;
-    public Button? btnCancel;
-    public Button? btnOK;
-    public SkinInfoBird? skinInfoBird;
+    public static readonly string[] UINames = { Backdrop, UIName };
 
     /// <summary>One dialog for every bird in trial, in catalogue order; none without a trial.</summary>
     public static void Show()
@@ -58,8 +44,6 @@ public class FakeSkinEndDialog : UIBehaviour
     public override void OnUIShow(object?[] args)
     {
         base.OnUIShow(args);
-        skinInfoBird = args.Length > 0 ? args[0] as SkinInfoBird : null;
-        BirdPicture.Show(imgBird, skinInfoBird);
         if (skinInfoBird is null)
         {
             return;
@@ -75,21 +59,8 @@ public class FakeSkinEndDialog : UIBehaviour
         skinInfoBird.ClearFakeUse();
     }
 
-    protected override void Awake()
-    {
-        var bindings = GetComponent<ComponentAutoBindTool>();
-        txtTitle = bindings?.GetBindComponent<Text>(TxtTitleIndex);
-        imgBird = bindings?.GetBindComponent<Image>(ImgBirdIndex);
-        btnCancel = bindings?.GetBindComponent<Button>(BtnCancelIndex);
-        btnOK = bindings?.GetBindComponent<Button>(BtnOkIndex);
-        btnCancel?.OnClick.AddListener(Close);
-        btnOK?.OnClick.AddListener(Accept);
-    }
-
-    private static void Close() => ModMenu.Ins?.Back(true);
-
     // Accepting leads to the bird page, where the bird just tried can be bought.
-    private static void Accept()
+    protected override void Accept()
     {
         ModMenu.Ins?.Back(true);
         SkinDialog.Show(SkinType.Bird);
