@@ -15,10 +15,10 @@ public sealed class AdvertWindowTests : WindowTest
 {
     private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
 
-    public AdvertWindowTests(XvfbSession display)
+    public AdvertWindowTests()
         : base("adverts")
     {
-        _ = display;
+        _ = XvfbSession.Shared;
     }
 
     protected override void CleanUp()

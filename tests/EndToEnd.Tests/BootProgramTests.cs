@@ -5,17 +5,15 @@ using Fledge.Fakes;
 namespace EndToEnd.Tests;
 
 /// <summary>The real program started afresh under the session's display, as a player starts it.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class BootProgramTests : WindowTest
 {
     private static readonly string s_homeFrames = HomeBoard.Frame.ToString(CultureInfo.InvariantCulture);
 
-    private readonly XvfbSession _display;
+    private readonly XvfbSession _display = XvfbSession.Shared;
 
-    public BootProgramTests(XvfbSession display)
+    public BootProgramTests()
         : base("boot")
     {
-        _display = display;
     }
 
     [Fact]

@@ -16,10 +16,10 @@ namespace EndToEnd.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class CoinScreensWindowTests : WindowTest
 {
-    public CoinScreensWindowTests(XvfbSession display)
+    public CoinScreensWindowTests()
         : base("coins")
     {
-        _ = display;
+        _ = XvfbSession.Shared;
     }
 
     protected override void CleanUp()

@@ -10,7 +10,6 @@ namespace EndToEnd.Tests;
 /// A player with levels 1 and 2 won whose preference file a crash or a stray edit damaged: the
 /// real program starts on it, keeps every entry it can read and saves a whole file again.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class DamagedPreferencesProgramTests : WindowTest
 {
     private const string UnlockedMap = "GameManager.UnlockedMap";

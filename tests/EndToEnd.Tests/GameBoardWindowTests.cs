@@ -15,10 +15,10 @@ namespace EndToEnd.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class GameBoardWindowTests : WindowTest
 {
-    public GameBoardWindowTests(XvfbSession display)
+    public GameBoardWindowTests()
         : base("board")
     {
-        _ = display;
+        _ = XvfbSession.Shared;
     }
 
     protected override void CleanUp()

@@ -1,16 +1,14 @@
 namespace EndToEnd.Tests;
 
 /// <summary>The real program in a window under the session's display: from the home board into the level, then scripted drags.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class GameProgramTests : WindowTest
 {
-    private readonly XvfbSession _display;
+    private readonly XvfbSession _display = XvfbSession.Shared;
     private System.Numerics.Vector2? _play;
 
-    public GameProgramTests(XvfbSession display)
+    public GameProgramTests()
         : base("e2e")
     {
-        _display = display;
     }
 
     [Fact]

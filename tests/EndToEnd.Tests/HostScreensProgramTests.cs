@@ -5,7 +5,6 @@ using System.Text.Json;
 namespace EndToEnd.Tests;
 
 /// <summary>The desktop host's own screens over the real program: the quit prompt the back key brings up, and the notice after a share.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class HostScreensProgramTests : WindowTest
 {
     private const int Level = 2;
@@ -13,12 +12,11 @@ public sealed class HostScreensProgramTests : WindowTest
     // By this frame "--level" has the board open and ready for a drag.
     private const int Ready = HomeBoard.Frame + 20;
 
-    private readonly XvfbSession _display;
+    private readonly XvfbSession _display = XvfbSession.Shared;
 
-    public HostScreensProgramTests(XvfbSession display)
+    public HostScreensProgramTests()
         : base("host-screens")
     {
-        _display = display;
     }
 
     [Fact]

@@ -12,20 +12,18 @@ namespace EndToEnd.Tests;
 /// Each step is a longer replay of the same script from a fresh start, so every screen the road
 /// passes is seen as the run ends there.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class PlayLoopProgramTests : WindowTest
 {
     // The tutorial's steps on level 1 as (block, cells along its axis): the purple block left, the
     // blue one after it, the yellow one down, then the bird right to the exit.
     private static readonly (char Letter, int Distance)[] s_tutorial = [('E', -1), ('F', -1), ('D', -1), ('A', 3)];
 
-    private readonly XvfbSession _display;
+    private readonly XvfbSession _display = XvfbSession.Shared;
     private readonly string _artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts", "road");
 
-    public PlayLoopProgramTests(XvfbSession display)
+    public PlayLoopProgramTests()
         : base("road")
     {
-        _display = display;
         Directory.CreateDirectory(_artefacts);
     }
 

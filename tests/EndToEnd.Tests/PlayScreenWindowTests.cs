@@ -22,10 +22,10 @@ public sealed class PlayScreenWindowTests : WindowTest
     private const float FirstRow = 512f;
     private const float RowStep = 198f;
 
-    public PlayScreenWindowTests(XvfbSession display)
+    public PlayScreenWindowTests()
         : base("play-screens")
     {
-        _ = display;
+        _ = XvfbSession.Shared;
     }
 
     protected override void CleanUp()

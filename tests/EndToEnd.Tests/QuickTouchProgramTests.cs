@@ -8,19 +8,17 @@ namespace EndToEnd.Tests;
 /// flick that carries a block in one or two pointer events, and a tap where the drawer's faded
 /// side row lies.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class QuickTouchProgramTests : WindowTest
 {
     // Level 2 opens with a block that has two free cells beside it.
     private const int Level = 2;
     private const int Start = HomeBoard.Frame + HomeBoard.AfterPlay;
 
-    private readonly XvfbSession _display;
+    private readonly XvfbSession _display = XvfbSession.Shared;
 
-    public QuickTouchProgramTests(XvfbSession display)
+    public QuickTouchProgramTests()
         : base("touch")
     {
-        _display = display;
     }
 
     [Theory]

@@ -15,9 +15,9 @@ public sealed class RaylibAudioTests
     private static readonly RaylibWindowOptions s_options = new(TargetFps: 0, Hidden: true);
     private static readonly TimeSpan s_endWait = TimeSpan.FromSeconds(5);
 
-    public RaylibAudioTests(XvfbSession session)
+    public RaylibAudioTests()
     {
-        _ = session;
+        _ = XvfbSession.Shared;
     }
 
     [Fact]

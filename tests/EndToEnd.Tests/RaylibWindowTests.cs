@@ -13,13 +13,8 @@ public sealed class RaylibWindowTests : IDisposable
 {
     private static readonly RaylibWindowOptions s_options = new(TargetFps: 0);
 
-    private readonly XvfbSession _session;
+    private readonly XvfbSession _session = XvfbSession.Shared;
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "fledge-window-tests", Guid.NewGuid().ToString("N"));
-
-    public RaylibWindowTests(XvfbSession session)
-    {
-        _session = session;
-    }
 
     public void Dispose()
     {

@@ -15,10 +15,10 @@ namespace EndToEnd.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class ScreenWindowTests : WindowTest
 {
-    public ScreenWindowTests(XvfbSession display)
+    public ScreenWindowTests()
         : base("screens")
     {
-        _ = display;
+        _ = XvfbSession.Shared;
     }
 
     protected override void CleanUp()

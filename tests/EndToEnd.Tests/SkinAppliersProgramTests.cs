@@ -10,17 +10,15 @@ namespace EndToEnd.Tests;
 /// board and on the home board; the screenshots are kept in the output's "artifacts" folder for a
 /// person to look at.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class SkinAppliersProgramTests : WindowTest
 {
     private static readonly int[] Worn = [2, 9, 14, 17];
 
-    private readonly XvfbSession _display;
+    private readonly XvfbSession _display = XvfbSession.Shared;
 
-    public SkinAppliersProgramTests(XvfbSession display)
+    public SkinAppliersProgramTests()
         : base("appliers-e2e")
     {
-        _display = display;
     }
 
     [Theory]

@@ -18,10 +18,10 @@ namespace EndToEnd.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class SkinDialogWindowTests : WindowTest
 {
-    public SkinDialogWindowTests(XvfbSession display)
+    public SkinDialogWindowTests()
         : base("skins")
     {
-        _ = display;
+        _ = XvfbSession.Shared;
     }
 
     protected override void CleanUp()

@@ -13,20 +13,18 @@ namespace EndToEnd.Tests;
 /// starts again on the same data folder. Each step is a longer replay of the same script from a
 /// fresh start; the screenshots are kept in the output's "artifacts" folder for a person to look at.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class SkinRoadProgramTests : WindowTest
 {
     // Frames for the skin dialog to slide in, and out again after its 0.4 s slide.
     private const int AfterOpen = 60;
     private const int AfterClose = 40;
 
-    private readonly XvfbSession _display;
+    private readonly XvfbSession _display = XvfbSession.Shared;
     private readonly string _artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts", "skin-road");
 
-    public SkinRoadProgramTests(XvfbSession display)
+    public SkinRoadProgramTests()
         : base("skin-road")
     {
-        _display = display;
         Directory.CreateDirectory(_artefacts);
     }
 

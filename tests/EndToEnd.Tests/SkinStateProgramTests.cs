@@ -6,7 +6,6 @@ using QuorPlugin.Security;
 namespace EndToEnd.Tests;
 
 /// <summary>The real program reports the skins a player wears beside the level it shows.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class SkinStateProgramTests : WindowTest
 {
     public SkinStateProgramTests()

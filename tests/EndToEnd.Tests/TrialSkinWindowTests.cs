@@ -17,10 +17,10 @@ namespace EndToEnd.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class TrialSkinWindowTests : WindowTest
 {
-    public TrialSkinWindowTests(XvfbSession display)
+    public TrialSkinWindowTests()
         : base("trial")
     {
-        _ = display;
+        _ = XvfbSession.Shared;
     }
 
     protected override void CleanUp()

@@ -7,7 +7,7 @@ namespace EndToEnd.Tests;
 /// A display for window tests: the one DISPLAY already names when it opens, otherwise a private
 /// Xvfb server started for the session and stopped when it is disposed. <see cref="Display"/> is
 /// set in this process (managed and native environment) and is the value to give child processes.
-/// Without Xvfb the fixture fails, so window tests never pass by not running.
+/// Without Xvfb the session fails, so window tests never pass by not running.
 /// </summary>
 /// <remarks>
 /// An X server resets when its last client disconnects, and a window opened during the reset
@@ -21,14 +21,11 @@ public sealed class XvfbSession : IDisposable
     private const int StartAttempts = 5;
     private static readonly TimeSpan s_startTimeout = TimeSpan.FromSeconds(5);
 
+    private static readonly Lazy<XvfbSession> s_shared = new(StartShared, LazyThreadSafetyMode.ExecutionAndPublication);
+
     private readonly Process? _server;
     private readonly string? _previousDisplay;
     private IntPtr _connection;
-
-    public XvfbSession()
-        : this(resetting: false)
-    {
-    }
 
     private XvfbSession(bool resetting)
     {
@@ -56,6 +53,12 @@ public sealed class XvfbSession : IDisposable
         NativeMethods.SetEnvironmentVariable("DISPLAY", Display);
     }
 
+    /// <summary>
+    /// The display every test of the run shares, opened by the first test that asks and closed when
+    /// the test process ends: test classes run side by side, so no single class may own it.
+    /// </summary>
+    public static XvfbSession Shared => s_shared.Value;
+
     /// <summary>The DISPLAY value of the session's X server, for example ":90".</summary>
     public string Display { get; }
 
@@ -67,6 +70,13 @@ public sealed class XvfbSession : IDisposable
     /// server does, and sets DISPLAY to it until disposed.
     /// </summary>
     internal static XvfbSession StartResettingServer() => new(resetting: true);
+
+    private static XvfbSession StartShared()
+    {
+        var session = new XvfbSession(resetting: false);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => session.Dispose();
+        return session;
+    }
 
     public void Dispose()
     {
