@@ -10,7 +10,10 @@ public class TestUiGrey : Component
 {
     public const string ButtonLabel = "Toggle";
 
-    private static readonly Vector2 s_buttonSize = new(240f, 90f);
+    /// <summary>The button's gap below the graphic's bottom edge, in reference units.</summary>
+    public const float ButtonGap = 20f;
+
+    public static readonly Vector2 ButtonSize = new(240f, 90f);
 
     /// <summary>The debug button, made when the component starts.</summary>
     public Button? toggle;
@@ -34,8 +37,8 @@ public class TestUiGrey : Component
         rect.AnchorMin = new Vector2(0.5f, 0f);
         rect.AnchorMax = new Vector2(0.5f, 0f);
         rect.Pivot = new Vector2(0.5f, 1f);
-        rect.SizeDelta = s_buttonSize;
-        rect.AnchoredPosition = new Vector2(0f, -20f);
+        rect.SizeDelta = ButtonSize;
+        rect.AnchoredPosition = new Vector2(0f, -ButtonGap);
         rect.SceneObject.AddComponent<Image>().Color = new Color(0.2f, 0.2f, 0.2f, 0.85f);
         toggle = rect.SceneObject.AddComponent<Button>();
         toggle.OnClick.AddListener(Toggle);

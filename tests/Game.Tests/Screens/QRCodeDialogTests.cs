@@ -37,7 +37,7 @@ public sealed class QRCodeDialogTests : IDisposable
         Assert.Equal(new[] { "AlphaBG", "QRCodeDialog" }, group.Items.Select(i => i.Instance.Name.Replace("(Clone)", "", StringComparison.Ordinal)));
         SceneObject dialog = group.Items[1].Instance;
         Assert.Equal(Address, Decode(dialog));
-        Assert.Equal("Scan the code with your phone to open the page", dialog.GetComponentsInChildren<Text>().Single().Value);
+        Assert.Equal("Scan with your phone to open the page", dialog.GetComponentsInChildren<Text>().Single().Value);
 
         // On the card nothing closes; outside it the backdrop takes the click.
         _screens.Click(540f, 960f);

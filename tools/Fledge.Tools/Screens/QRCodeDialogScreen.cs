@@ -14,7 +14,7 @@ internal static class QRCodeDialogScreen
         TemplateNode panel = Box("Panel", new Vector2(860f, 1000f), Vector2.Zero)
             .With(Image(Look.DialogCard, sliced: true))
             .Add(Box("Txt_Tip", new Vector2(780f, 190f), new Vector2(0f, 375f))
-                .With(Text("Scan the code with your phone to open the page", Look.Bold, Look.BodySize, Look.Ink))
+                .With(Text("Scan with your phone to open the page", Look.Bold, Look.BodySize, Look.Ink))
                 .With(TextKey("QRCodeDialog_Pos_Tip")))
             .Add(Box("Img_QRCode", new Vector2(640f, 640f), new Vector2(0f, -110f), "qrCode")
                 .With(Component("Engine.Widgets.RawImage")));
