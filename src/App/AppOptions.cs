@@ -6,6 +6,8 @@ namespace Fledge.App;
 /// <summary>The command line. The options beyond the game itself serve tests and benchmarks and change nothing of the game.</summary>
 internal sealed class AppOptions
 {
+    public const string DemoSceneName = "demo";
+
     public const string Usage = """
         usage: Fledge [options]
           --headless          run without a window (no display needed)
@@ -29,6 +31,13 @@ internal sealed class AppOptions
                               and the managed heap (bytes)
           --level N           once the game has started, open the in-level board on level N (1 to
                               200), whatever is unlocked
+          --tv                run the game as a TV build: the configuration's TVMode on, nothing
+                              else changed (pages open as QR codes, house adverts)
+          --open-page URL     once the home board shows, open the web page URL the way the game opens
+                              its pages: the host's web view, or with --tv the QR dialog
+          --scene demo        instead of the game, open a demonstration of the pieces no game screen
+                              shows yet: the grey-out toggle on a picture, objects shown by a
+                              query, a QR code of a fixed address
           --help              show this text
         """;
 
@@ -49,6 +58,13 @@ internal sealed class AppOptions
     public bool PrintStartup { get; private set; }
 
     public int? Level { get; private set; }
+
+    public bool Tv { get; private set; }
+
+    public string? OpenPage { get; private set; }
+
+    /// <summary>The demonstration scene to open instead of the game, when one is asked for.</summary>
+    public string? Scene { get; private set; }
 
     public bool Help { get; private set; }
 
@@ -78,6 +94,27 @@ internal sealed class AppOptions
                     }
 
                     options.ServiceUrl = url;
+                    break;
+                case "--tv":
+                    options.Tv = true;
+                    break;
+                case "--open-page":
+                    string page = Value(args, ref i, arg);
+                    if (!Uri.TryCreate(page, UriKind.Absolute, out Uri? address) || address.Scheme is not ("http" or "https"))
+                    {
+                        throw new FormatException($"--open-page takes an http or https address, not '{page}'.");
+                    }
+
+                    options.OpenPage = page;
+                    break;
+                case "--scene":
+                    string scene = Value(args, ref i, arg);
+                    if (scene != DemoSceneName)
+                    {
+                        throw new FormatException($"--scene takes '{DemoSceneName}', the one demonstration there is, not '{scene}'.");
+                    }
+
+                    options.Scene = scene;
                     break;
                 case "--help" or "-h":
                     options.Help = true;
@@ -123,6 +160,11 @@ internal sealed class AppOptions
         if (options.Headless && options.ScreenshotPath is not null)
         {
             throw new FormatException("--screenshot needs a window: it cannot be used with --headless.");
+        }
+
+        if (options.Scene is not null && (options.Level is not null || options.OpenPage is not null))
+        {
+            throw new FormatException($"--scene {options.Scene} runs no game, so there is no level or page to open: leave out --level and --open-page.");
         }
 
         if (options.ScreenshotPath is not null && options.Frames is null)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime;
+using Demo;
 using Engine;
 using Engine.Backends;
 using Engine.Content;
@@ -89,6 +90,7 @@ public static class Program
 
             ComponentTypes.Register(typeof(BoxBase).Assembly);
             ClientConfig.NimboURLOverride = options.ServiceUrl;
+            ClientConfig.TVModeOverride = options.Tv;
             World world = host.Context.World;
             var sounds = new List<string>();
             if (options.PrintBoard)
@@ -98,10 +100,16 @@ public static class Program
             }
 
             world.RegisterScene(MenuScene.Name, () => MenuScene.Build());
-            world.LoadSceneNow(MenuScene.Name);
+            world.RegisterScene(DemoScene.SceneName, DemoScene.Build);
+            world.LoadSceneNow(options.Scene is null ? MenuScene.Name : DemoScene.SceneName);
             if (options.Level is { } level)
             {
                 LevelOpener.Install(level);
+            }
+
+            if (options.OpenPage is { } page)
+            {
+                PageOpener.Install(page);
             }
 
             StartupWatch? startup = options.PrintStartup ? new StartupWatch() : null;
@@ -137,6 +145,7 @@ public static class Program
         finally
         {
             ClientConfig.NimboURLOverride = null;
+            ClientConfig.TVModeOverride = false;
             Log.RemoveSink(console);
         }
     }

@@ -106,6 +106,9 @@ public sealed class GameProgramTests : WindowTest
     [InlineData(new[] { "--input", "{folder}" }, "--input takes a script file, but '{folder}' is a folder")]
     [InlineData(new[] { "--input", "{folder}/none.txt" }, "--input takes a script file, but there is no file")]
     [InlineData(new[] { "--input", "" }, "--input needs a path")]
+    [InlineData(new[] { "--scene", "menu" }, "--scene takes 'demo', the one demonstration there is, not 'menu'")]
+    [InlineData(new[] { "--scene", "demo", "--level", "3" }, "--scene demo runs no game, so there is no level or page to open")]
+    [InlineData(new[] { "--open-page", "file:///etc/passwd" }, "--open-page takes an http or https address")]
     public void ABadCommandLineIsRefusedInOneLineBeforeAnyWindowOpens(string[] args, string message)
     {
         string file = Path.Combine(Data, "a-file");

@@ -116,8 +116,7 @@ public sealed class Client : Component, INativeClient
 
     void INativeClient.SetLoginData(JObject? loginData) => Login.LoginData = loginData;
 
-    // The QR dialog that shows an address on a TV is not part of the game yet.
-    void INativeClient.ShowQRCode(string url) => Log.Warning($"No QR dialog to show {url}");
+    void INativeClient.ShowQRCode(string url) => UI.QRCodeDialog.Show(url);
 
     protected override void Awake() => Config = ClientConfig.Load();
 

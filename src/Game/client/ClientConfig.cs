@@ -27,6 +27,12 @@ public sealed partial class ClientConfig
     /// </summary>
     public static string? NimboURLOverride;
 
+    /// <summary>
+    /// When set, the build is a TV build whatever its configuration says: a test aid, given by the
+    /// App's command line, that runs the TV paths on a desktop.
+    /// </summary>
+    public static bool TVModeOverride;
+
     public string Version = string.Empty;
     public int VersionCode;
     public bool TVMode;
@@ -92,7 +98,7 @@ public sealed partial class ClientConfig
         ArgumentNullException.ThrowIfNull(data);
         Version = data["Version"].OptString(string.Empty) ?? string.Empty;
         VersionCode = data["VersionCode"].OptInt(0);
-        TVMode = data["TVMode"].OptBool(false);
+        TVMode = TVModeOverride || data["TVMode"].OptBool(false);
         Log = data["Log"].OptBool(false);
         ShowFPS = data["ShowFPS"].OptBool(false);
         string? nimbo = NimboURLOverride ?? data["NimboURL"].OptString(DefaultNimboURL);

@@ -1,11 +1,10 @@
 using System.Numerics;
 using Engine.Tweening;
-using Engine.Widgets;
 using QuorUI;
 
 namespace UI;
 
-/// <summary>Pops its screen in when shown: from half size past full size and back, fading in with it when the screen has a canvas group.</summary>
+/// <summary>Pops its screen in when shown: from half size just past full size, a short hold, then back to full size.</summary>
 public class TweenOnUIShow : UIBehaviour
 {
     private const float GrowSeconds = 0.06f;
@@ -22,11 +21,5 @@ public class TweenOnUIShow : UIBehaviour
             .Append(Transform.ScaleTo(1f, SettleSeconds))
             .SetIgnoreTimeScale()
             .Play();
-
-        if (GetComponent<CanvasGroup>() is { } group)
-        {
-            group.Alpha = 0f;
-            group.Fade(1f, GrowSeconds + HoldSeconds + SettleSeconds).SetIgnoreTimeScale().Play();
-        }
     }
 }

@@ -19,6 +19,7 @@ public sealed class ClientConfigResourceTests : IDisposable
 
     public void Dispose()
     {
+        ClientConfig.TVModeOverride = false;
         _log.Dispose();
         _host.Dispose();
     }
@@ -41,6 +42,24 @@ public sealed class ClientConfigResourceTests : IDisposable
         Assert.Equal("https://platform.invalid", config.NimboURL);
         Assert.Equal("ABC", config.NimboAppID);
         Assert.Equal(0, config.NativeConfig.Count);
+    }
+
+    [Theory]
+    [InlineData("""{"VersionCode": 7, "TVMode": false}""")]
+    [InlineData("""{"VersionCode": 7}""")]
+    public void TheCommandLinesTvSwitchMakesATvBuildAndChangesNothingElse(string build)
+    {
+        WriteResource(build);
+        var plain = ClientConfig.Load();
+
+        ClientConfig.TVModeOverride = true;
+        var tv = ClientConfig.Load();
+
+        Assert.False(plain.TVMode);
+        Assert.True(tv.TVMode);
+        tv.TVMode = false;
+        Assert.Equal(plain.ToJson().ToString(), tv.ToJson().ToString());
+        Assert.Equal((plain.VersionCode, plain.NimboURL), (tv.VersionCode, tv.NimboURL));
     }
 
     [Fact]

@@ -54,6 +54,7 @@ internal static class ScreenTemplates
         ["UI/FakeSkinDialog"] = FakeSkinDialogScreens.Offer(),
         ["UI/FakeSkinEndDialog"] = FakeSkinDialogScreens.End(),
         ["UI/LocalizationBoard"] = LocalizationBoardScreen.Build(),
+        ["UI/QRCodeDialog"] = QRCodeDialogScreen.Build(),
         ["UI/SkinDialog"] = SkinDialogScreen.Build(),
         ["Effect/Flower"] = EffectTemplates.Flower(),
         [SkinTemplates.EffectPath] = SkinTemplates.EffectHolder(),

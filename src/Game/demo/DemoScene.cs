@@ -1,0 +1,107 @@
+using System.Numerics;
+using Engine;
+using Engine.Content;
+using Engine.Widgets;
+using QuorPlugin.QR;
+using UI;
+
+namespace Demo;
+
+/// <summary>
+/// The demonstration scene "Demo" of the App's "--scene demo": the pieces of the game that no
+/// game screen shows yet, each under a caption, on one 1080 × 1920 canvas. Pieces that later work
+/// brings are added here as sections of their own.
+/// </summary>
+public sealed class DemoScene : Component
+{
+    public const string SceneName = "Demo";
+
+    /// <summary>The address the QR section shows.</summary>
+    public const string QRAddress = "https://fledge.example/demo";
+
+    public const string PicturePath = "Textures/Blocks/bird";
+
+    // Reference units from the canvas centre, y upward.
+    public static readonly Vector2 PicturePosition = new(0f, 480f);
+    public static readonly Vector2 PictureSize = new(400f, 200f);
+    public static readonly Vector2 QRPosition = new(0f, -500f);
+    public static readonly Vector2 QRSize = new(580f, 580f);
+
+    private static readonly Color s_paper = new(0.96f, 0.93f, 0.86f);
+    private static readonly Color s_ink = new(0.18f, 0.29f, 0.42f);
+
+    /// <summary>The picture the grey-out toggle greys.</summary>
+    public Image? picture;
+
+    /// <summary>The two lines shown and hidden by a query: the first asks for yes, the second for no.</summary>
+    public SceneObject? shownByQuery;
+    public SceneObject? hiddenByQuery;
+
+    public RawImage? qrCode;
+
+    public static void Build()
+    {
+        UiGrey.Init();
+        var canvas = Canvas.Create(SceneName);
+        DemoScene demo = canvas.SceneObject.AddComponent<DemoScene>();
+        Transform root = canvas.Transform;
+        Node(root, "Paper", Vector2.Zero, new Vector2(1080f, 1920f)).AddComponent<Image>().Color = s_paper;
+        Caption(root, "Title", new Vector2(0f, 860f), "Demonstration", 72f);
+
+        Caption(root, "GreyCaption", new Vector2(0f, 700f), "Grey-out: the button greys the picture and back");
+        demo.picture = Node(root, "Picture", PicturePosition, PictureSize).AddComponent<Image>();
+        demo.picture.Sprite = EngineContext.Current.Resources.TryLoad<Sprite>(PicturePath);
+        demo.picture.PreserveAspect = true;
+        demo.picture.SceneObject.AddComponent<TestUiGrey>();
+
+        Caption(root, "QueryCaption", new Vector2(0f, 130f), "Shown by a query: one line asks for yes, its twin for no");
+        demo.shownByQuery = ByQuery(root, demo, "ShownByQuery", new Vector2(0f, 40f), show: true, "The query answered yes, so this line shows");
+        demo.hiddenByQuery = ByQuery(root, demo, "HiddenByQuery", new Vector2(0f, -40f), show: false, "This line never shows");
+
+        Caption(root, "QRCaption", new Vector2(0f, -150f), "QR code of " + QRAddress);
+        demo.qrCode = Node(root, "QRCode", QRPosition, QRSize).AddComponent<RawImage>();
+        demo.qrCode.Texture = QRGenerator.EncodeString(QRAddress, new Color(0f, 0f, 0f), new Color(1f, 1f, 1f));
+    }
+
+    /// <summary>The query the shown-by-query lines ask.</summary>
+    public bool IsDemonstration() => true;
+
+    protected override void OnDestroy()
+    {
+        qrCode?.Texture?.Handle.Dispose();
+        base.OnDestroy();
+    }
+
+    // Made inactive so the query is asked once its fields are set, as a template would have them.
+    private static SceneObject ByQuery(Transform root, DemoScene demo, string name, Vector2 position, bool show, string line)
+    {
+        SceneObject label = Caption(root, name, position, line);
+        label.SetActive(false);
+        ShowByFunc byFunc = label.AddComponent<ShowByFunc>();
+        byFunc.InvokeTarget = demo;
+        byFunc.FuncName = nameof(IsDemonstration);
+        byFunc.Show = show;
+        label.SetActive(true);
+        return label;
+    }
+
+    private static SceneObject Caption(Transform root, string name, Vector2 position, string line, float size = 44f)
+    {
+        SceneObject caption = Node(root, name, position, new Vector2(1000f, size * 1.6f));
+        Text text = caption.AddComponent<Text>();
+        text.Value = line;
+        text.FontSize = size;
+        text.Color = s_ink;
+        text.RaycastTarget = false;
+        return caption;
+    }
+
+    private static SceneObject Node(Transform parent, string name, Vector2 position, Vector2 size)
+    {
+        var rect = (RectTransform)new SceneObject(name, rect: true).Transform;
+        rect.SetParent(parent, worldPositionStays: false);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = position;
+        return rect.SceneObject;
+    }
+}
