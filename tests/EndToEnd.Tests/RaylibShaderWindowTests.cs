@@ -15,9 +15,9 @@ public sealed class RaylibShaderWindowTests : IDisposable
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "fledge-window-tests", Guid.NewGuid().ToString("N"));
 
-    public RaylibShaderWindowTests(XvfbSession session)
+    public RaylibShaderWindowTests()
     {
-        _ = session;
+        _ = XvfbSession.Shared;
     }
 
     public void Dispose()

@@ -8,7 +8,6 @@ namespace EndToEnd.Tests;
 /// The real program as a TV build, where a page the game opens shows as the QR dialog, and its
 /// demonstration scene. The screenshots are kept in the output's "artifacts" folder for a person to look at.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class TvAndDemoProgramTests : WindowTest
 {
     private const string Page = "https://fledge.example/privacy?lang=en";
@@ -16,12 +15,11 @@ public sealed class TvAndDemoProgramTests : WindowTest
     // The window is half the reference size in each direction.
     private const float WindowScale = 0.5f;
 
-    private readonly XvfbSession _display;
+    private readonly XvfbSession _display = XvfbSession.Shared;
 
-    public TvAndDemoProgramTests(XvfbSession display)
+    public TvAndDemoProgramTests()
         : base("tv-demo")
     {
-        _display = display;
     }
 
     [Fact]
