@@ -82,6 +82,38 @@ public class Text : Graphic
         }
     }
 
+    /// <summary>
+    /// Where a caret after the first <paramref name="index"/> UTF-16 units of <see cref="Value"/>
+    /// stands: the top of its line in window pixels, the line's height in pixels, and pixels per
+    /// reference unit. Meant for one-line text; on wrapped text it counts along the lines as laid out.
+    /// </summary>
+    internal (Vector2 Top, float Height, float Scale) CaretPoint(DrawContext context, int index)
+    {
+        ScreenPlacement place = context.Place(RectTransform);
+        float pixelSize = FontSize * place.Scale.Y;
+        if (ResolvedFont is not { } font)
+        {
+            return (place.TopLeft + new Vector2(0f, (place.Size.Y - pixelSize) / 2f), pixelSize, place.Scale.Y);
+        }
+
+        LaidOut laid = Lay(context, font, place);
+        int remaining = Math.Clamp(index, 0, Value.Length);
+        for (int i = 0; i < laid.Lines.Count; i++)
+        {
+            (string line, Vector2 at, float _) = laid.Lines[i];
+            if (remaining <= line.Length || i == laid.Lines.Count - 1)
+            {
+                string before = line[..Math.Min(remaining, line.Length)];
+                float x = before.Length == 0 ? 0f : context.Renderer.MeasureText(font.Handle, before, laid.PixelSize, laid.Spacing).X;
+                return (at + new Vector2(x, 0f), laid.PixelSize, place.Scale.Y);
+            }
+
+            remaining -= line.Length;
+        }
+
+        return (place.TopLeft, laid.PixelSize, place.Scale.Y);
+    }
+
     /// <summary>Where each line goes; kept while nothing it depends on changes, as wrapping measures every word.</summary>
     private LaidOut Lay(DrawContext context, FontAsset font, ScreenPlacement place)
     {
