@@ -76,7 +76,8 @@ public sealed class HeadlessRenderer : IRenderer
         return true;
     }
 
-    public FontHandle CreateFont(byte[] data, string name) => new HeadlessFont(name);
+    /// <summary>A font whose face's codepoints are read from the file; a file whose character map cannot be read is taken to cover every codepoint.</summary>
+    public FontHandle CreateFont(byte[] data, string name) => new HeadlessFont(name, FontCoverage.TryRead(data));
 
     public void BeginFrame(Color clear)
     {
@@ -105,12 +106,13 @@ public sealed class HeadlessRenderer : IRenderer
             _counter.Draw(font);
         }
 
-        _current.Add(new DrawCall(DrawKind.Text, (font as HeadlessFont)?.Name, position, MeasureText(font, text, fontSize, spacing), Vector2.Zero, 0f, color, text));
+        string shown = font.Prepare(text);
+        _current.Add(new DrawCall(DrawKind.Text, (font as HeadlessFont)?.Name, position, MeasureText(font, shown, fontSize, spacing), Vector2.Zero, 0f, color, shown));
     }
 
     public Vector2 MeasureText(FontHandle font, string text, float fontSize, float spacing)
     {
-        int count = text.EnumerateRunes().Count();
+        int count = font.Prepare(text).EnumerateRunes().Count();
         return new Vector2(count * fontSize * 0.55f + Math.Max(0, count - 1) * spacing, fontSize);
     }
 

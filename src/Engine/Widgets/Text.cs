@@ -35,6 +35,17 @@ public class Text : Graphic
 
     internal override object? BatchTexture => ResolvedFont?.Handle;
 
+    /// <summary>Asks this text's font for the glyphs it lacks; the font that now waits for a rebuild, or null.</summary>
+    internal Backends.FontHandle? RequestGlyphs()
+    {
+        if (string.IsNullOrEmpty(Value) || ResolvedFont is not { } font)
+        {
+            return null;
+        }
+
+        return font.Handle.RequestCharacters(Value) ? font.Handle : null;
+    }
+
     // The lines as they will be drawn: glyphs may reach past the rectangle (a word longer than a
     // line, more lines than the box holds), and a quarter of the size more covers accents.
     internal override Rect BatchBounds(DrawContext context)
@@ -117,7 +128,7 @@ public class Text : Graphic
     /// <summary>Where each line goes; kept while nothing it depends on changes, as wrapping measures every word.</summary>
     private LaidOut Lay(DrawContext context, FontAsset font, ScreenPlacement place)
     {
-        var key = new LayoutKey(Value, font, FontSize, LineSpacing, Spacing, Alignment, WordWrap, place);
+        var key = new LayoutKey(Value, font, font.Handle.TextureVersion, FontSize, LineSpacing, Spacing, Alignment, WordWrap, place);
         if (_laidOut is { } cached && cached.Key == key)
         {
             return cached;
@@ -223,7 +234,8 @@ public class Text : Graphic
 
     private int VerticalPlace() => (int)Alignment / 3;
 
-    private readonly record struct LayoutKey(string Value, FontAsset Font, float FontSize, float LineSpacing, float Spacing, TextAnchor Alignment, bool WordWrap, ScreenPlacement Place);
+    // A rebuilt texture may measure the same text differently (a glyph drawn for one that was missing).
+    private readonly record struct LayoutKey(string Value, FontAsset Font, int TextureVersion, float FontSize, float LineSpacing, float Spacing, TextAnchor Alignment, bool WordWrap, ScreenPlacement Place);
 
     private sealed record LaidOut(LayoutKey Key, float PixelSize, float Spacing, List<(string Line, Vector2 At, float Width)> Lines);
 }
