@@ -32,12 +32,30 @@ public sealed class InputField : Selectable
     private Key _repeating;
     private double _nextRepeat;
     private InputCaret? _caretGraphic;
+    private Text? _textComponent;
+    private Text? _placeholder;
 
     /// <summary>The text that shows the value (or its mask); it is kept on one line.</summary>
-    public Text? TextComponent { get; set; }
+    public Text? TextComponent
+    {
+        get => _textComponent;
+        set
+        {
+            _textComponent = value;
+            Show();
+        }
+    }
 
     /// <summary>Shown instead while the value is empty; may be none.</summary>
-    public Text? Placeholder { get; set; }
+    public Text? Placeholder
+    {
+        get => _placeholder;
+        set
+        {
+            _placeholder = value;
+            Show();
+        }
+    }
 
     /// <summary>The most characters the value holds; 0 for no limit. A character is a Unicode scalar, so a Chinese character counts one.</summary>
     public int CharacterLimit { get; set; }
@@ -327,19 +345,19 @@ public sealed class InputField : Selectable
     /// <summary>Puts the value (or its mask) and the placeholder on screen, and the caret over the text.</summary>
     private void Show()
     {
-        if (TextComponent is null)
+        if (_placeholder is not null)
+        {
+            _placeholder.Enabled = _value.Length == 0;
+        }
+
+        if (_textComponent is null)
         {
             return;
         }
 
-        TextComponent.Value = DisplayText;
-        TextComponent.WordWrap = false;
-        if (Placeholder is not null)
-        {
-            Placeholder.Enabled = _value.Length == 0;
-        }
-
-        _caretGraphic ??= InputCaret.Create(this, TextComponent);
+        _textComponent.Value = DisplayText;
+        _textComponent.WordWrap = false;
+        _caretGraphic ??= InputCaret.Create(this, _textComponent);
     }
 
     private void RestartBlink()

@@ -32,10 +32,15 @@ public class Text : Graphic
     public FontAsset? ResolvedFont => Font ?? (DefaultFontPath is { } path ? EngineContext.Current.Resources.TryLoad<FontAsset>(path) : null);
 
     private LaidOut? _laidOut;
+    private string? _requestedValue;
+    private FontAsset? _requestedFont;
 
     internal override object? BatchTexture => ResolvedFont?.Handle;
 
-    /// <summary>Asks this text's font for the glyphs it lacks; the font that now waits for a rebuild, or null.</summary>
+    /// <summary>
+    /// Asks this text's font for the glyphs it lacks; the font that now waits for a rebuild, or
+    /// null. A text asked for once needs nothing more from its font until it or the font changes.
+    /// </summary>
     internal Backends.FontHandle? RequestGlyphs()
     {
         if (string.IsNullOrEmpty(Value) || ResolvedFont is not { } font)
@@ -43,6 +48,13 @@ public class Text : Graphic
             return null;
         }
 
+        if (ReferenceEquals(Value, _requestedValue) && ReferenceEquals(font, _requestedFont))
+        {
+            return null;
+        }
+
+        _requestedValue = Value;
+        _requestedFont = font;
         return font.Handle.RequestCharacters(Value) ? font.Handle : null;
     }
 
