@@ -15,7 +15,8 @@ internal sealed class AppOptions
           --screenshot FILE   save the last frame as a PNG (needs a window)
           --data-dir DIR      keep every file of the game under DIR
           --input FILE        drive the pointer and keys from a script:
-                              "FRAME down X Y", "FRAME move X Y", "FRAME up X Y", "FRAME key NAME"
+                              "FRAME down X Y", "FRAME move X Y", "FRAME up X Y", "FRAME key NAME",
+                              "FRAME type TEXT" (types the rest of the line as characters)
           --print-board       when the run ends, print the board (36 cells, top row first), its cell
                               area in window pixels (board-rect X Y WIDTH HEIGHT), the level, the
                               game state and the skins worn (bird N, 0 for the default bird; one

@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Text;
 using Engine.Backends;
 using Raylib_cs;
 
@@ -7,18 +6,20 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// A font file whose glyphs are baked on demand: one raylib font per pixel-size bucket, holding
-/// the codepoints drawn so far. Text is drawn from the smallest bucket at least as large as asked,
-/// scaled down, so a few atlases serve every size.
+/// the codepoints baked so far (<see cref="FontHandle.BakedCodepoints"/>). Text is drawn from the
+/// smallest bucket at least as large as asked, scaled down, so a few atlases serve every size. A
+/// rebuild only marks the buckets stale; each bakes again when it is next drawn from, so a size
+/// not in use costs nothing.
 /// </summary>
 internal sealed class RaylibFont : FontHandle
 {
     private static readonly int[] s_bucketSizes = [16, 24, 32, 48, 64, 96, 128, 192, 256];
 
     private readonly byte[] _data;
-    private readonly SortedSet<int> _codepointsSeen = new();
     private readonly Dictionary<int, Bucket> _buckets = new();
 
     private RaylibFont(byte[] data, string name, int window)
+        : base(FontCoverage.TryRead(data))
     {
         _data = data;
         Name = name;
@@ -38,18 +39,21 @@ internal sealed class RaylibFont : FontHandle
         return new RaylibFont(data, name, window);
     }
 
-    /// <summary>The raylib font to draw <paramref name="text"/> at <paramref name="fontSize"/> with, holding all its glyphs.</summary>
-    public Font FontFor(string text, float fontSize)
+    /// <summary>
+    /// The raylib font to draw <paramref name="text"/> at <paramref name="fontSize"/> with, and the
+    /// text as it draws (see <see cref="FontHandle.Prepare"/>); the font holds all its glyphs.
+    /// </summary>
+    public (Font Font, string Shown) FontFor(string text, float fontSize)
     {
         ObjectDisposedException.ThrowIf(IsDisposed, this);
 
+        string shown = Prepare(text);
         int size = BucketSize(fontSize);
-        if (_buckets.TryGetValue(size, out Bucket? bucket) && bucket.HasAll(text))
+        if (_buckets.TryGetValue(size, out Bucket? bucket) && bucket.Version == TextureVersion)
         {
-            return bucket.Font;
+            return (bucket.Font, shown);
         }
 
-        AddCodepoints(text);
         if (bucket is not null)
         {
             // Text drawn earlier this frame from the old atlas may still wait in raylib's batch.
@@ -60,7 +64,7 @@ internal sealed class RaylibFont : FontHandle
 
         bucket = Bake(size);
         _buckets.Add(size, bucket);
-        return bucket.Font;
+        return (bucket.Font, shown);
     }
 
     public override void Dispose()
@@ -96,8 +100,6 @@ internal sealed class RaylibFont : FontHandle
         return s_bucketSizes[^1];
     }
 
-    private static bool IsDrawable(Rune rune) => rune.Value >= 0x20 && rune.Value != 0x7F;
-
     private static void ThrowIfNotASingleFace(byte[] data, string name)
     {
         if (data.Length < 4)
@@ -118,21 +120,10 @@ internal sealed class RaylibFont : FontHandle
         }
     }
 
-    private void AddCodepoints(string text)
-    {
-        foreach (Rune rune in text.EnumerateRunes())
-        {
-            if (IsDrawable(rune))
-            {
-                _codepointsSeen.Add(rune.Value);
-            }
-        }
-    }
-
     private unsafe Bucket Bake(int size)
     {
         // With no codepoints raylib would bake its default Latin set instead of none.
-        int[] codepoints = _codepointsSeen.Count > 0 ? _codepointsSeen.ToArray() : [' '];
+        int[] codepoints = BakedCodepoints.Count > 0 ? BakedCodepoints.Order().ToArray() : [' '];
         GlyphInfo* glyphs;
         fixed (byte* data = _data)
         fixed (int* wanted = codepoints)
@@ -156,24 +147,8 @@ internal sealed class RaylibFont : FontHandle
             throw;
         }
 
-        return new Bucket(font, codepoints.ToHashSet());
+        return new Bucket(font, TextureVersion);
     }
 
-    private sealed class Bucket(Font font, HashSet<int> codepoints)
-    {
-        public Font Font { get; } = font;
-
-        public bool HasAll(string text)
-        {
-            foreach (Rune rune in text.EnumerateRunes())
-            {
-                if (IsDrawable(rune) && !codepoints.Contains(rune.Value))
-                {
-                    return false;
-                }
-            }
-
-            return true;
-        }
-    }
+    private sealed record Bucket(Font Font, int Version);
 }

@@ -22,6 +22,10 @@ internal static class RaylibKeyMap
             (Key.Up, [KeyboardKey.Up]),
             (Key.Down, [KeyboardKey.Down]),
             (Key.LeftShift, [KeyboardKey.LeftShift]),
+            (Key.Control, [KeyboardKey.LeftControl, KeyboardKey.RightControl]),
+            (Key.Home, [KeyboardKey.Home]),
+            (Key.End, [KeyboardKey.End]),
+            (Key.Delete, [KeyboardKey.Delete]),
         };
 
         for (int i = 0; i < 26; i++)

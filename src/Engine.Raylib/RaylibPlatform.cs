@@ -146,6 +146,29 @@ public sealed class RaylibPlatform : IPlatform
                 input.KeysPressed.Add(key);
             }
         }
+
+        input.TypedText += TypedCharacters();
+    }
+
+    public string GetClipboardText()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        return Raylib_cs.Raylib.GetClipboardText_() ?? "";
+    }
+
+    /// <summary>The characters raylib queued since the last frame, as the window's input method gave them.</summary>
+    private static string TypedCharacters()
+    {
+        var typed = new System.Text.StringBuilder();
+        for (int codepoint = GetCharPressed(); codepoint != 0; codepoint = GetCharPressed())
+        {
+            if (System.Text.Rune.IsValid(codepoint))
+            {
+                typed.Append(char.ConvertFromUtf32(codepoint));
+            }
+        }
+
+        return typed.ToString();
     }
 
     public void SetClipboardText(string text)

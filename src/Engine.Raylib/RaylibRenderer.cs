@@ -88,9 +88,9 @@ internal sealed class RaylibRenderer : IRenderer
         }
 
         ThrowIfWindowClosed();
-        Font baked = raylibFont.FontFor(text, fontSize);
+        (Font baked, string shown) = raylibFont.FontFor(text, fontSize);
         _counter.Draw(baked.Texture.Id);
-        DrawTextEx(baked, text, position, fontSize, spacing, RaylibColors.ToRaylib(color));
+        DrawTextEx(baked, shown, position, fontSize, spacing, RaylibColors.ToRaylib(color));
     }
 
     public Vector2 MeasureText(FontHandle font, string text, float fontSize, float spacing)
@@ -104,7 +104,8 @@ internal sealed class RaylibRenderer : IRenderer
 
         // Measuring may bake glyphs, which needs the window's GPU context.
         ThrowIfWindowClosed();
-        return MeasureTextEx(raylibFont.FontFor(text, fontSize), text, fontSize, spacing);
+        (Font baked, string shown) = raylibFont.FontFor(text, fontSize);
+        return MeasureTextEx(baked, shown, fontSize, spacing);
     }
 
     public bool HasShader(string name) => RaylibShaders.Knows(name);

@@ -48,7 +48,8 @@ internal sealed partial class DesktopBridge
         ["SupportLeaderboard"] = false,
         ["SupportSNS"] = false,
         ["SupportMoreGame"] = moreGames,
-        ["SupportScan"] = false,
+        // The scan prompt stands in for the camera.
+        ["SupportScan"] = true,
         ["SupportQuit"] = true,
         ["SupportReview"] = false,
         ["SupportUserCenter"] = false,

@@ -32,7 +32,7 @@ internal sealed partial class DesktopBridge
     {
         _names = names;
         _options = options;
-        _notifications = new NotificationCenter(options.Launcher, options.Time);
+        _notifications = new NotificationCenter(options.Launcher, options.Time, options.NoticeOutput);
         _data = new DataFolder(dataDirectory);
         _photos = new DataFolder(Path.Combine(dataDirectory, "Photos"));
         _cloudArchives = new DataFolder(Path.Combine(dataDirectory, "CloudArchives"));

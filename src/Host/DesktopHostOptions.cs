@@ -21,4 +21,10 @@ public sealed class DesktopHostOptions
 
     /// <summary>The clock local notifications wait on.</summary>
     public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    /// <summary>
+    /// Where a notification goes when the desktop has no notification service: the host's own
+    /// standard error, since the game switches its log off.
+    /// </summary>
+    public TextWriter NoticeOutput { get; init; } = Console.Error;
 }

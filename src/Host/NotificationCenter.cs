@@ -1,11 +1,10 @@
-using Engine.Diagnostics;
-
 namespace Fledge.Host;
 
 /// <summary>
 /// Local notifications while the game runs: each waits on a timer of its own and is shown by the
-/// desktop's notification service when there is one, else written to the log. Timers fire on the
-/// thread pool, as a real host's alarms arrive on threads of their own.
+/// desktop's notification service when there is one, else written as a line on the host's standard
+/// error. Timers fire on the thread pool, as a real host's alarms arrive on threads of their own;
+/// disposing the centre (when the game quits) cancels them all, so nothing shows after the game.
 /// </summary>
 internal sealed class NotificationCenter : IDisposable
 {
@@ -19,12 +18,17 @@ internal sealed class NotificationCenter : IDisposable
     private readonly List<Scheduled> _pending = new();
     private readonly IProcessLauncher _launcher;
     private readonly TimeProvider _time;
+    private readonly TextWriter _output;
 
     /// <param name="time">The clock the notifications wait on and whose timers show them.</param>
-    public NotificationCenter(IProcessLauncher launcher, TimeProvider time)
+    /// <param name="output">Where a notification is written when the desktop has no notification service.</param>
+    public NotificationCenter(IProcessLauncher launcher, TimeProvider time, TextWriter output)
     {
         _launcher = launcher;
         _time = time;
+
+        // Timers of several notifications may write at once.
+        _output = TextWriter.Synchronized(output);
     }
 
     public int PendingCount
@@ -74,7 +78,7 @@ internal sealed class NotificationCenter : IDisposable
             return;
         }
 
-        Log.Info($"[Host] Notification: {title}: {message}");
+        _output.WriteLine($"[Host] Notification: {title}: {message}");
     }
 
     private void Fire(Scheduled entry)

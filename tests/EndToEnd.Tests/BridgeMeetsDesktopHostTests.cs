@@ -92,10 +92,19 @@ public sealed class BridgeMeetsDesktopHostTests : IDisposable
         _native.DownloadCloudArchive("save.dat", Handler());
         _native.Quit();
         _native.Logout();
-        StepUntil(() => answered == waiting);
+
+        Assert.Contains(_desktop.Engine.Context.World.Roots, r => r.Name == "QuitPrompt");
+
+        // The scan waits on the host's prompt: the back key answers the prompts from the top down,
+        // the quit prompt with "stay", then the scan prompt with "nothing scanned".
+        Assert.Contains(_desktop.Engine.Context.World.Roots, r => r.Name == "ScanPrompt");
+        StepUntil(() =>
+        {
+            _desktop.Platform.NextInput.KeysPressed.Add(Engine.Input.Key.Escape);
+            return answered == waiting;
+        });
 
         Assert.Equal("Level 3 in 00:42 https://example.org", _desktop.Platform.ClipboardText);
-        Assert.Contains(_desktop.Engine.Context.World.Roots, r => r.Name == "QuitPrompt");
         Assert.True(File.Exists(Path.Combine(_desktop.DataDirectory, "Photos", "win.png")));
     }
 

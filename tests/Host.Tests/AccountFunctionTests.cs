@@ -21,6 +21,7 @@ public sealed class AccountFunctionTests : IDisposable
         Assert.False((bool)config["SupportIAP"]!);
         Assert.True((bool)config["SupportShare"]!);
         Assert.True((bool)config["SupportMoreGame"]!);
+        Assert.True((bool)config["SupportScan"]!);
         JsonObject login = answer.Json["LoginData"]!.AsObject();
         Assert.Equal("visitor", (string?)login["type"]);
         Assert.Equal(_host.Call<string>(5), (string?)login["openid"]);

@@ -102,9 +102,14 @@ public sealed class DesktopFunctionTests : IDisposable
     }
 
     [Fact]
-    public void TheCameraScansNoCode()
+    public void TheCameraScanAsksThePlayerAndCancellingScansNoCode()
     {
         _host.Call(43, 10);
+        _host.Engine.Frames();
+        Assert.Empty(_host.Callback.Deliveries);
+
+        _host.Engine.Platform.NextInput.KeysPressed.Add(Engine.Input.Key.Escape);
+        _host.Engine.Frames();
 
         Assert.Null(_host.Callback.WaitForCallback(10).Content);
     }

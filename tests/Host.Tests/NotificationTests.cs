@@ -35,15 +35,33 @@ public sealed class NotificationTests : IDisposable
     }
 
     [Fact]
-    public void WithoutANotificationServiceItGoesToTheLog()
+    public void WithoutANotificationServiceItGoesToTheHostsStandardErrorEvenWithTheLogOff()
     {
         _host.Launcher.Installed.Remove("notify-send");
-        using CaptureLogSink log = Log.Capture();
+        Log.Enabled = false;
+        try
+        {
+            _host.Call(36, "Daily gift", "Come back", HoursFromNow(-1), false);
+            _time.Advance(TimeSpan.Zero);
+        }
+        finally
+        {
+            Log.Enabled = true;
+        }
 
-        _host.Call(36, "Daily gift", "Come back", HoursFromNow(-1), false);
-        _time.Advance(TimeSpan.Zero);
+        Assert.Equal("[Host] Notification: Daily gift: Come back" + Environment.NewLine, _host.NoticeOutput.ToString());
+    }
 
-        Assert.Contains(log.Entries, e => e.Message.Contains("Daily gift: Come back"));
+    [Fact]
+    public void NothingIsShownOnceTheHostIsGone()
+    {
+        _host.Call(36, "Later", "Come back", HoursFromNow(1), true);
+
+        _host.Dispose();
+        _time.Advance(TimeSpan.FromDays(2));
+
+        Assert.Empty(_host.Launcher.Started);
+        Assert.Equal("", _host.NoticeOutput.ToString());
     }
 
     [Fact]

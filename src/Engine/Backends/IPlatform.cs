@@ -38,4 +38,7 @@ public interface IPlatform : IDisposable
 
     /// <summary>Puts text on the clipboard. Called on the main thread only.</summary>
     void SetClipboardText(string text);
+
+    /// <summary>The text on the clipboard; empty when it holds none. Called on the main thread only.</summary>
+    string GetClipboardText();
 }

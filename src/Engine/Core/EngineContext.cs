@@ -110,6 +110,21 @@ public sealed class EngineContext
     /// <summary>The font resource a text draws with when it names none; null when the host names none.</summary>
     public string? DefaultFontPath { get; init; }
 
+    /// <summary>Raised after a font's texture was rebuilt with new glyphs; text helpers re-measure then.</summary>
+    public event Action<FontAsset>? FontTextureRebuilt;
+
+    internal void RaiseFontTextureRebuilt(FontAsset font)
+    {
+        try
+        {
+            FontTextureRebuilt?.Invoke(font);
+        }
+        catch (Exception e)
+        {
+            Diagnostics.Log.Exception(e, $"A listener to the rebuilt texture of '{font.Path}' failed");
+        }
+    }
+
     internal void RaiseSoundStarted(Audio.AudioClip clip)
     {
         try

@@ -2,12 +2,19 @@ using Engine.Backends;
 
 namespace Engine.Headless;
 
+/// <summary>A font of the headless backend: it knows which codepoints its face has and counts its texture's rebuilds, but draws nothing.</summary>
 public sealed class HeadlessFont : FontHandle
 {
-    public HeadlessFont(string name)
+    public HeadlessFont(string name, FontCoverage? coverage)
+        : base(coverage)
     {
         Name = name;
     }
 
     public string Name { get; }
+
+    /// <summary>How often the texture was rebuilt.</summary>
+    public int Rebuilds { get; private set; }
+
+    protected override void RebuildTexture() => Rebuilds++;
 }

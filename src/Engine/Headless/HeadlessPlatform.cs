@@ -44,8 +44,8 @@ public sealed class HeadlessPlatform : IPlatform
     /// <summary>The input a test wants the next frames to see.</summary>
     public InputFrame NextInput { get; } = new();
 
-    /// <summary>What was last put on the clipboard; a headless run keeps it in memory.</summary>
-    public string ClipboardText { get; private set; } = "";
+    /// <summary>What is on the clipboard; a headless run keeps it in memory, and a test may put text there.</summary>
+    public string ClipboardText { get; set; } = "";
 
     public void PollInput(InputFrame input)
     {
@@ -60,6 +60,7 @@ public sealed class HeadlessPlatform : IPlatform
         input.KeysPressed.UnionWith(NextInput.KeysPressed);
         input.KeysHeld.Clear();
         input.KeysHeld.UnionWith(NextInput.KeysHeld);
+        input.TypedText += NextInput.TypedText;
         NextInput.BeginFrame();
     }
 
@@ -68,6 +69,8 @@ public sealed class HeadlessPlatform : IPlatform
         ArgumentNullException.ThrowIfNull(text);
         ClipboardText = text;
     }
+
+    public string GetClipboardText() => ClipboardText;
 
     public void Dispose() => HeadlessAudio.Dispose();
 }

@@ -92,7 +92,8 @@ public sealed class HeadlessRenderer : IRenderer
         return new HeadlessTexture(name, width, height, opaque);
     }
 
-    public FontHandle CreateFont(byte[] data, string name) => new HeadlessFont(name);
+    /// <summary>A font whose face's codepoints are read from the file; a file whose character map cannot be read is taken to cover every codepoint.</summary>
+    public FontHandle CreateFont(byte[] data, string name) => new HeadlessFont(name, FontCoverage.TryRead(data));
 
     public void BeginFrame(Color clear)
     {
@@ -122,12 +123,13 @@ public sealed class HeadlessRenderer : IRenderer
             _counter.Draw(font);
         }
 
-        _current.Add(new DrawCall(DrawKind.Text, (font as HeadlessFont)?.Name, position, MeasureText(font, text, fontSize, spacing), Vector2.Zero, 0f, color, text, _material));
+        string shown = font.Prepare(text);
+        _current.Add(new DrawCall(DrawKind.Text, (font as HeadlessFont)?.Name, position, MeasureText(font, shown, fontSize, spacing), Vector2.Zero, 0f, color, shown, _material));
     }
 
     public Vector2 MeasureText(FontHandle font, string text, float fontSize, float spacing)
     {
-        int count = text.EnumerateRunes().Count();
+        int count = font.Prepare(text).EnumerateRunes().Count();
         return new Vector2(count * fontSize * 0.55f + Math.Max(0, count - 1) * spacing, fontSize);
     }
 

@@ -22,9 +22,28 @@ public sealed class InputFrame
     /// <summary>Keys held down this frame.</summary>
     public HashSet<Key> KeysHeld { get; } = new();
 
+    /// <summary>
+    /// The characters typed this frame, in order, as the keyboard and its input method made them
+    /// (a Chinese input method gives whole characters, a shifted key its capital): text fields read
+    /// these, not the keys.
+    /// </summary>
+    public string TypedText { get; set; } = "";
+
     public void BeginFrame()
     {
         WheelDelta = 0f;
         KeysPressed.Clear();
+        TypedText = "";
+    }
+
+    /// <summary>Copies the keys and the typed text of <paramref name="other"/> into this frame, replacing its own.</summary>
+    public void CopyKeysFrom(InputFrame other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        KeysPressed.Clear();
+        KeysPressed.UnionWith(other.KeysPressed);
+        KeysHeld.Clear();
+        KeysHeld.UnionWith(other.KeysHeld);
+        TypedText = other.TypedText;
     }
 }

@@ -5,9 +5,11 @@ namespace Engine.Input;
 
 /// <summary>
 /// Input events at given frames, one a line: "FRAME down X Y", "FRAME move X Y", "FRAME up X Y",
-/// "FRAME key NAME". Frames count from 1, the first frame run; X and Y are window pixels from the
-/// top-left; NAME is a <see cref="Key"/> name in capitals ("ESCAPE", "ENTER", "LEFT"). Blank lines
-/// and lines starting with '#' are skipped. While a script drives the pointer, the real one is ignored.
+/// "FRAME key NAME", "FRAME type TEXT". Frames count from 1, the first frame run; X and Y are window
+/// pixels from the top-left; NAME is a <see cref="Key"/> name in capitals ("ESCAPE", "ENTER",
+/// "LEFT"); TEXT is the rest of the line after one space, typed as characters in that frame (spaces
+/// inside it are kept, the line's own leading and trailing blanks are not). Blank lines and lines
+/// starting with '#' are skipped. While a script drives the pointer and keys, the real ones are ignored.
 /// </summary>
 public sealed class InputScript
 {
@@ -47,6 +49,7 @@ public sealed class InputScript
         input.KeysPressed.Clear();
         input.KeysHeld.Clear();
         input.WheelDelta = 0f;
+        input.TypedText = "";
         foreach (Event e in _events)
         {
             if (e.Frame != frame)
@@ -70,6 +73,9 @@ public sealed class InputScript
                 case "key":
                     input.KeysPressed.Add(e.Key);
                     input.KeysHeld.Add(e.Key);
+                    break;
+                case "type":
+                    input.TypedText += e.Text;
                     break;
             }
         }
@@ -96,17 +102,31 @@ public sealed class InputScript
                     throw new FormatException($"{where}: \"{parts[1]}\" takes two numbers X Y, got \"{line}\".");
                 }
 
-                return new Event(frame, parts[1], new Vector2(x, y), Key.None);
+                return new Event(frame, parts[1], new Vector2(x, y), Key.None, "");
             case "key":
                 if (parts.Length != 3 || !TryParseKey(parts[2], out Key key))
                 {
                     throw new FormatException($"{where}: \"key\" takes one key name such as ESCAPE, ENTER or LEFT, got \"{line}\".");
                 }
 
-                return new Event(frame, "key", Vector2.Zero, key);
+                return new Event(frame, "key", Vector2.Zero, key, "");
+            case "type":
+                if (parts.Length < 3)
+                {
+                    throw new FormatException($"{where}: \"type\" takes the text to type after it, got \"{line}\".");
+                }
+
+                return new Event(frame, "type", Vector2.Zero, Key.None, TextAfter(line, parts[1]));
             default:
-                throw new FormatException($"{where}: unknown event \"{parts[1]}\" (down, move, up or key).");
+                throw new FormatException($"{where}: unknown event \"{parts[1]}\" (down, move, up, key or type).");
         }
+    }
+
+    /// <summary>What follows the event's name and the one blank after it, as it stands.</summary>
+    private static string TextAfter(string line, string eventName)
+    {
+        int start = line.IndexOf(eventName, line.IndexOfAny([' ', '\t']), StringComparison.Ordinal) + eventName.Length + 1;
+        return line[start..];
     }
 
     private static bool TryParseKey(string name, out Key key)
@@ -124,5 +144,5 @@ public sealed class InputScript
         return false;
     }
 
-    private sealed record Event(int Frame, string Kind, Vector2 Position, Key Key);
+    private sealed record Event(int Frame, string Kind, Vector2 Position, Key Key, string Text);
 }

@@ -17,4 +17,7 @@ public static class Pointer
     public static bool GetKeyDown(Key key) => Frame.KeysPressed.Contains(key);
 
     public static bool GetKey(Key key) => Frame.KeysHeld.Contains(key);
+
+    /// <summary>The characters typed this frame.</summary>
+    public static string TypedText => Frame.TypedText;
 }

@@ -15,7 +15,9 @@ internal static class CanvasDrawer
     public static void Draw(World world, DrawContext context)
     {
         List<DrawStep> steps = CanvasTraversal.Steps(world);
-        foreach (DrawStep step in DrawBatcher.Order(steps, FirstShown(steps, context), context))
+        int first = FirstShown(steps, context);
+        BakeGlyphs(steps, first);
+        foreach (DrawStep step in DrawBatcher.Order(steps, first, context))
         {
             switch (step.Kind)
             {
@@ -62,6 +64,45 @@ internal static class CanvasDrawer
         }
 
         return 0;
+    }
+
+    /// <summary>
+    /// Asks for the glyphs of every text about to be drawn, then rebuilds each font that lacked
+    /// some once, before anything is measured or drawn: new characters cost one rebuild a frame,
+    /// however many texts bring them.
+    /// </summary>
+    private static void BakeGlyphs(List<DrawStep> steps, int first)
+    {
+        List<Backends.FontHandle>? waiting = null;
+        for (int i = first; i < steps.Count; i++)
+        {
+            if (steps[i].Kind == DrawStepKind.Graphic && steps[i].Drawn is { Alpha: > 0f, Graphic: Text text } && text.RequestGlyphs() is { } font)
+            {
+                waiting ??= new List<Backends.FontHandle>();
+                if (!waiting.Contains(font))
+                {
+                    waiting.Add(font);
+                }
+            }
+        }
+
+        if (waiting is null)
+        {
+            return;
+        }
+
+        foreach (Backends.FontHandle font in waiting)
+        {
+            try
+            {
+                font.ApplyRequests();
+            }
+            catch (Exception e)
+            {
+                // The frame still draws; the texts then bake at their own draw, or show without the glyphs.
+                Diagnostics.Log.Fault(e, "A font's texture could not be rebuilt with new glyphs");
+            }
+        }
     }
 
     private static void DrawGraphic(DrawnGraphic drawn, DrawContext context)

@@ -10,6 +10,9 @@ namespace Engine.Widgets;
 public sealed class ModalScreens
 {
     private readonly List<ModalScreen> _open = new();
+    private readonly InputFrame _heldKeys = new();
+    private readonly InputFrame _noKeys = new();
+    private ModalScreen? _heldBy;
 
     /// <summary>Raised with a screen that has just opened, so a press in progress outside it can end at once.</summary>
     internal event Action<ModalScreen>? Opened;
@@ -48,10 +51,13 @@ public sealed class ModalScreens
     /// <summary>Hands the frame's keys to the topmost screen and takes them out of the frame; without one the frame is left alone.</summary>
     internal void HoldKeys(InputFrame input)
     {
-        if (Top is not { } top)
+        _heldBy = Top;
+        if (_heldBy is not { } top)
         {
             return;
         }
+
+        _heldKeys.CopyKeysFrom(input);
 
         try
         {
@@ -64,6 +70,31 @@ public sealed class ModalScreens
 
         input.KeysPressed.Clear();
         input.KeysHeld.Clear();
+        input.TypedText = "";
+    }
+
+    /// <summary>
+    /// The keys and typed text that reach <paramref name="component"/> this frame: the frame's own
+    /// while no modal screen is open; the ones the topmost screen holds for what lies inside it
+    /// (its text fields); none for anything else.
+    /// </summary>
+    public InputFrame KeysFor(Component component)
+    {
+        ArgumentNullException.ThrowIfNull(component);
+        if (_heldBy is null)
+        {
+            return EngineContext.Current.Input;
+        }
+
+        for (Transform? t = component.Transform; t is not null; t = t.Parent)
+        {
+            if (ReferenceEquals(t, _heldBy.Transform))
+            {
+                return _heldKeys;
+            }
+        }
+
+        return _noKeys;
     }
 
     private static (int Layer, int Order) Order(ModalScreen screen) =>

@@ -32,8 +32,31 @@ public class Text : Graphic
     public FontAsset? ResolvedFont => Font ?? (DefaultFontPath is { } path ? EngineContext.Current.Resources.TryLoad<FontAsset>(path) : null);
 
     private LaidOut? _laidOut;
+    private string? _requestedValue;
+    private FontAsset? _requestedFont;
 
     internal override object? BatchTexture => ResolvedFont?.Handle;
+
+    /// <summary>
+    /// Asks this text's font for the glyphs it lacks; the font that now waits for a rebuild, or
+    /// null. A text asked for once needs nothing more from its font until it or the font changes.
+    /// </summary>
+    internal Backends.FontHandle? RequestGlyphs()
+    {
+        if (string.IsNullOrEmpty(Value) || ResolvedFont is not { } font)
+        {
+            return null;
+        }
+
+        if (ReferenceEquals(Value, _requestedValue) && ReferenceEquals(font, _requestedFont))
+        {
+            return null;
+        }
+
+        _requestedValue = Value;
+        _requestedFont = font;
+        return font.Handle.RequestCharacters(Value) ? font.Handle : null;
+    }
 
     // The lines as they will be drawn: glyphs may reach past the rectangle (a word longer than a
     // line, more lines than the box holds), and a quarter of the size more covers accents.
@@ -82,10 +105,42 @@ public class Text : Graphic
         }
     }
 
+    /// <summary>
+    /// Where a caret after the first <paramref name="index"/> UTF-16 units of <see cref="Value"/>
+    /// stands: the top of its line in window pixels, the line's height in pixels, and pixels per
+    /// reference unit. Meant for one-line text; on wrapped text it counts along the lines as laid out.
+    /// </summary>
+    internal (Vector2 Top, float Height, float Scale) CaretPoint(DrawContext context, int index)
+    {
+        ScreenPlacement place = context.Place(RectTransform);
+        float pixelSize = FontSize * place.Scale.Y;
+        if (ResolvedFont is not { } font)
+        {
+            return (place.TopLeft + new Vector2(0f, (place.Size.Y - pixelSize) / 2f), pixelSize, place.Scale.Y);
+        }
+
+        LaidOut laid = Lay(context, font, place);
+        int remaining = Math.Clamp(index, 0, Value.Length);
+        for (int i = 0; i < laid.Lines.Count; i++)
+        {
+            (string line, Vector2 at, float _) = laid.Lines[i];
+            if (remaining <= line.Length || i == laid.Lines.Count - 1)
+            {
+                string before = line[..Math.Min(remaining, line.Length)];
+                float x = before.Length == 0 ? 0f : context.Renderer.MeasureText(font.Handle, before, laid.PixelSize, laid.Spacing).X;
+                return (at + new Vector2(x, 0f), laid.PixelSize, place.Scale.Y);
+            }
+
+            remaining -= line.Length;
+        }
+
+        return (place.TopLeft, laid.PixelSize, place.Scale.Y);
+    }
+
     /// <summary>Where each line goes; kept while nothing it depends on changes, as wrapping measures every word.</summary>
     private LaidOut Lay(DrawContext context, FontAsset font, ScreenPlacement place)
     {
-        var key = new LayoutKey(Value, font, FontSize, LineSpacing, Spacing, Alignment, WordWrap, place);
+        var key = new LayoutKey(Value, font, font.Handle.TextureVersion, FontSize, LineSpacing, Spacing, Alignment, WordWrap, place);
         if (_laidOut is { } cached && cached.Key == key)
         {
             return cached;
@@ -191,7 +246,8 @@ public class Text : Graphic
 
     private int VerticalPlace() => (int)Alignment / 3;
 
-    private readonly record struct LayoutKey(string Value, FontAsset Font, float FontSize, float LineSpacing, float Spacing, TextAnchor Alignment, bool WordWrap, ScreenPlacement Place);
+    // A rebuilt texture may measure the same text differently (a glyph drawn for one that was missing).
+    private readonly record struct LayoutKey(string Value, FontAsset Font, int TextureVersion, float FontSize, float LineSpacing, float Spacing, TextAnchor Alignment, bool WordWrap, ScreenPlacement Place);
 
     private sealed record LaidOut(LayoutKey Key, float PixelSize, float Spacing, List<(string Line, Vector2 At, float Width)> Lines);
 }

@@ -15,6 +15,7 @@ internal sealed class DesktopHostFixture : IDisposable
     public const string MoreGames = "https://example.org/games";
 
     private readonly DesktopHost _desktop;
+    private bool _disposed;
 
     public DesktopHostFixture(string? moreGamesAddress = MoreGames, TimeProvider? time = null)
     {
@@ -25,6 +26,7 @@ internal sealed class DesktopHostFixture : IDisposable
             Launcher = Launcher,
             MoreGamesAddress = moreGamesAddress,
             Time = time ?? TimeProvider.System,
+            NoticeOutput = NoticeOutput,
         });
 
         var activity = HostClass.Find(Application.Identifier + ".AppActivity");
@@ -38,6 +40,9 @@ internal sealed class DesktopHostFixture : IDisposable
     public TestHost Engine { get; }
 
     public FakeLauncher Launcher { get; } = new();
+
+    /// <summary>What the host wrote on its standard error for notifications it had no service to show with.</summary>
+    public StringWriter NoticeOutput { get; } = new();
 
     public HostClass BridgeClass { get; }
 
@@ -71,6 +76,12 @@ internal sealed class DesktopHostFixture : IDisposable
 
     public void Dispose()
     {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
         _desktop.Dispose();
         Engine.Dispose();
     }

@@ -11,7 +11,9 @@ internal static class FontSubsetter
     // still draw when a text table is missing a character.
     public const string AlwaysKept = "U+0020-007E,U+00A0-00FF";
 
-    public static void Subset(FontFace face, string charactersFile, string outputPath)
+    /// <param name="moreRanges">Further codepoint ranges to keep, in the subsetter's "U+XXXX-YYYY,..." form.</param>
+    /// <param name="dropHinting">Leave the outlines' hints out: the game's rasteriser does not read them, and they are a sixth of a large face.</param>
+    public static void Subset(FontFace face, string charactersFile, string outputPath, string? moreRanges = null, bool dropHinting = false)
     {
         if (!File.Exists(face.CollectionPath))
         {
@@ -29,8 +31,12 @@ internal static class FontSubsetter
         start.ArgumentList.Add(face.CollectionPath);
         start.ArgumentList.Add($"--font-number={face.FaceIndex}");
         start.ArgumentList.Add($"--text-file={charactersFile}");
-        start.ArgumentList.Add($"--unicodes={AlwaysKept}");
+        start.ArgumentList.Add($"--unicodes={AlwaysKept}{(moreRanges is null ? "" : "," + moreRanges)}");
         start.ArgumentList.Add($"--output-file={outputPath}");
+        if (dropHinting)
+        {
+            start.ArgumentList.Add("--no-hinting");
+        }
 
         using Process process = Process.Start(start)
             ?? throw new InvalidOperationException($"{Python}: could not start the font subsetter.");
