@@ -29,6 +29,8 @@ internal sealed class AppOptions
                               and the managed heap (bytes)
           --level N           once the game has started, open the in-level board on level N (1 to
                               200), whatever is unlocked
+          --clock DATE-TIME   start the game's calendar clock at this local time of the zone TZ names
+                              (2027-01-01T23:59:50); it then runs on as the frames pass
           --help              show this text
         """;
 
@@ -49,6 +51,9 @@ internal sealed class AppOptions
     public bool PrintStartup { get; private set; }
 
     public int? Level { get; private set; }
+
+    /// <summary>The instant the game's calendar clock starts at, when not the machine's own.</summary>
+    public DateTimeOffset? Clock { get; private set; }
 
     public bool Help { get; private set; }
 
@@ -114,6 +119,18 @@ internal sealed class AppOptions
                     }
 
                     options.Level = level;
+                    break;
+                case "--clock":
+                    string when = Value(args, ref i, arg);
+                    try
+                    {
+                        options.Clock = Engine.Timing.SetWallClock.ParseLocal(when, TimeZoneInfo.Local);
+                    }
+                    catch (FormatException e)
+                    {
+                        throw new FormatException($"--clock takes a local date and time: {e.Message}");
+                    }
+
                     break;
                 default:
                     throw new FormatException($"unknown option '{arg}'.");

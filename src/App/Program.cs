@@ -9,11 +9,13 @@ using Engine.Hosting;
 using Engine.Input;
 using Engine.Raylib;
 using Engine.Templates;
+using Engine.Timing;
 using Engine.Widgets;
 using Fledge.Host;
 using Game;
 using GameClient;
 using GameClient.Skin;
+using QelUtility;
 using UI;
 
 namespace Fledge.App;
@@ -85,7 +87,13 @@ public static class Program
                 DefaultFontPath = DefaultFontPath,
                 InputScript = script,
             });
-            using var desktop = DesktopHost.Install();
+            if (options.Clock is { } start)
+            {
+                WallClock.Provider = new SetWallClock(start, TimeZoneInfo.Local, platform.Clock);
+            }
+
+            // The host's notifications wait on the clock the game reads, so they fall due when its stamps say.
+            using var desktop = DesktopHost.Install(new DesktopHostOptions { Time = WallClock.Provider });
 
             ComponentTypes.Register(typeof(BoxBase).Assembly);
             ClientConfig.NimboURLOverride = options.ServiceUrl;
@@ -137,6 +145,7 @@ public static class Program
         finally
         {
             ClientConfig.NimboURLOverride = null;
+            WallClock.Provider = TimeProvider.System;
             Log.RemoveSink(console);
         }
     }

@@ -108,6 +108,9 @@ public sealed class GameProgramTests : WindowTest
     [InlineData(new[] { "--input", "{folder}" }, "--input takes a script file, but '{folder}' is a folder")]
     [InlineData(new[] { "--input", "{folder}/none.txt" }, "--input takes a script file, but there is no file")]
     [InlineData(new[] { "--input", "" }, "--input needs a path")]
+    [InlineData(new[] { "--clock", "tomorrow" }, "--clock takes a local date and time: 'tomorrow' is not")]
+    [InlineData(new[] { "--clock", "2027-02-30T10:00:00" }, "--clock takes a local date and time")]
+    [InlineData(new[] { "--clock" }, "--clock needs a value")]
     public void ABadCommandLineIsRefusedInOneLineBeforeAnyWindowOpens(string[] args, string message)
     {
         string file = Path.Combine(Data, "a-file");
