@@ -48,7 +48,7 @@ internal sealed partial class DesktopBridge
         ["SupportLeaderboard"] = false,
         ["SupportSNS"] = false,
         ["SupportMoreGame"] = moreGames,
-        ["SupportScan"] = false,
+        ["SupportScan"] = true,
         ["SupportQuit"] = true,
         ["SupportReview"] = false,
         ["SupportUserCenter"] = false,

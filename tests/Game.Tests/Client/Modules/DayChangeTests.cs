@@ -1,7 +1,7 @@
 using QelUtility;
 using QuorPlugin.Security;
 
-namespace Game.Tests.Client.Days;
+namespace Game.Tests.Client.Modules;
 
 [Collection("Engine")]
 public sealed class DayChangeTests

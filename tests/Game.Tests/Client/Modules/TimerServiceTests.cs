@@ -1,6 +1,6 @@
 using QelUtility;
 
-namespace Game.Tests.Client.Days;
+namespace Game.Tests.Client.Modules;
 
 [Collection("Engine")]
 public sealed class TimerServiceTests

@@ -4,7 +4,7 @@ using Game.Tests.Foundation.Security;
 using GameClient;
 using QelUtility;
 
-namespace Game.Tests.Client.Days;
+namespace Game.Tests.Client.Modules;
 
 /// <summary>
 /// A headless engine whose wall clock starts at a local time of Shanghai and runs on with the
