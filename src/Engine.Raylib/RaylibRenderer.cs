@@ -3,6 +3,7 @@ using Engine.Backends;
 using Engine.Diagnostics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using EngineMaterial = Engine.Rendering.Material;
 
 namespace Engine.Raylib;
 
@@ -11,8 +12,10 @@ internal sealed class RaylibRenderer : IRenderer
 {
     private readonly ClipStack _clips = new();
     private readonly DrawCounter _counter = new();
+    private readonly RaylibShaders _shaders = new();
     private readonly int _window;
     private bool _inFrame;
+    private string? _shader;
 
     public RaylibRenderer(int window)
     {
@@ -27,6 +30,13 @@ internal sealed class RaylibRenderer : IRenderer
         ArgumentNullException.ThrowIfNull(name);
         ThrowIfWindowClosed();
         return RaylibTexture.FromPng(png, name, _window);
+    }
+
+    public TextureHandle CreateTexture(int width, int height, byte[] rgba, string name)
+    {
+        TextureCheck.Pixels(width, height, rgba, name);
+        ThrowIfWindowClosed();
+        return RaylibTexture.FromPixels(width, height, rgba, name, _window);
     }
 
     public FontHandle CreateFont(byte[] data, string name)
@@ -97,6 +107,32 @@ internal sealed class RaylibRenderer : IRenderer
         return MeasureTextEx(raylibFont.FontFor(text, fontSize), text, fontSize, spacing);
     }
 
+    public bool HasShader(string name) => RaylibShaders.Knows(name);
+
+    public void SetMaterial(EngineMaterial? material)
+    {
+        string? wanted = material?.Shader;
+        if (wanted == _shader)
+        {
+            return;
+        }
+
+        if (_shader is not null)
+        {
+            EndShaderMode();
+            _shader = null;
+        }
+
+        // An unknown or broken shader was reported when first asked for; the graphic draws plainly.
+        if (wanted is not null && _shaders.Get(wanted) is Shader shader)
+        {
+            BeginShaderMode(shader);
+            _shader = wanted;
+        }
+
+        _counter.Shader(_shader);
+    }
+
     public void BeginClip(Rect rectangle) => Scissor(_clips.Push(rectangle));
 
     public void EndClip()
@@ -119,6 +155,7 @@ internal sealed class RaylibRenderer : IRenderer
             throw new InvalidOperationException("EndFrame was called without BeginFrame.");
         }
 
+        SetMaterial(null);
         if (_clips.Depth > 0)
         {
             Log.Warning($"A frame ended with {_clips.Depth} clip(s) still open; they were closed.");

@@ -62,6 +62,41 @@ internal sealed class RaylibTexture : TextureHandle
         return new RaylibTexture(texture, name, window, isOpaque);
     }
 
+    /// <summary>A texture from RGBA bytes, row by row from the top, which is raylib's own row order.</summary>
+    public static unsafe RaylibTexture FromPixels(int width, int height, byte[] rgba, string name, int window)
+    {
+        Texture2D texture;
+        fixed (byte* data = rgba)
+        {
+            var image = new Image
+            {
+                Data = data,
+                Width = width,
+                Height = height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+
+            // Uploading copies the pixels, so the image need not outlive this block.
+            texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
+        }
+
+        if (!Raylib_cs.Raylib.IsTextureValid(texture))
+        {
+            throw new InvalidOperationException($"Texture '{name}' ({width} x {height}) could not be uploaded to the GPU.");
+        }
+
+        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        bool isOpaque = true;
+        for (int i = 3; i < rgba.Length && isOpaque; i += 4)
+        {
+            isOpaque = rgba[i] == byte.MaxValue;
+        }
+
+        return new RaylibTexture(texture, name, window, isOpaque);
+    }
+
     // Read once at load: the canvas drawer skips whatever an opaque full-window image covers.
     private static unsafe bool HasOnlyOpaquePixels(Image image)
     {

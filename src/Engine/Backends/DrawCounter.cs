@@ -4,6 +4,8 @@ namespace Engine.Backends;
 public sealed class DrawCounter
 {
     private object? _lastTexture;
+    private string? _shader;
+    private bool _shaderChanged;
     private int _draws;
     private int _switches;
 
@@ -12,6 +14,8 @@ public sealed class DrawCounter
     public void BeginFrame()
     {
         _lastTexture = null;
+        _shader = null;
+        _shaderChanged = false;
         _draws = 0;
         _switches = 0;
     }
@@ -21,12 +25,26 @@ public sealed class DrawCounter
     {
         _draws++;
 
-        // The frame's first draw binds a texture too, so it counts as a switch.
-        if (!Equals(texture, _lastTexture))
+        // The frame's first draw binds a texture too, so it counts as a switch; a new shader
+        // ends the batch as surely as a new texture does.
+        if (!Equals(texture, _lastTexture) || _shaderChanged)
         {
             _switches++;
             _lastTexture = texture;
+            _shaderChanged = false;
         }
+    }
+
+    /// <summary>The shader of the draws that follow, null for the backend's plain one.</summary>
+    public void Shader(string? shader)
+    {
+        if (shader == _shader)
+        {
+            return;
+        }
+
+        _shader = shader;
+        _shaderChanged = true;
     }
 
     public void EndFrame() => LastFrame = new DrawStats(_draws, _switches);

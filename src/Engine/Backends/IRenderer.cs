@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 
 namespace Engine.Backends;
 
@@ -10,6 +11,12 @@ public interface IRenderer
 {
     /// <summary>Makes a texture from the bytes of a PNG file; <paramref name="name"/> names it in errors.</summary>
     TextureHandle CreateTexture(byte[] png, string name);
+
+    /// <summary>
+    /// Makes a texture of <paramref name="width"/> × <paramref name="height"/> pixels from their
+    /// RGBA bytes, row by row from the top, as a picture made in code.
+    /// </summary>
+    TextureHandle CreateTexture(int width, int height, byte[] rgba, string name);
 
     /// <summary>Makes a font from the bytes of a TrueType or OpenType file.</summary>
     FontHandle CreateFont(byte[] data, string name);
@@ -32,6 +39,16 @@ public interface IRenderer
 
     /// <summary>Width and height in pixels of one line of text.</summary>
     Vector2 MeasureText(FontHandle font, string text, float fontSize, float spacing);
+
+    /// <summary>Whether this backend can draw with the shader of that name.</summary>
+    bool HasShader(string name);
+
+    /// <summary>
+    /// Draws from now on with the material's shader, or plainly when it is null, until set again
+    /// or the frame ends. A shader the backend does not know is reported once and drawn plainly.
+    /// A change of shader ends a batch, like a change of texture.
+    /// </summary>
+    void SetMaterial(Material? material);
 
     /// <summary>Limits drawing to a rectangle until <see cref="EndClip"/>.</summary>
     void BeginClip(Rect rectangle);

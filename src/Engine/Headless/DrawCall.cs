@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 
 namespace Engine.Headless;
 
@@ -14,5 +15,5 @@ public enum DrawKind
     EndClip,
 }
 
-/// <summary>One thing the headless renderer was asked to draw, in window pixels.</summary>
-public sealed record DrawCall(DrawKind Kind, string? Name, Vector2 Position, Vector2 Size, Vector2 Origin, float Rotation, Color Color, string? Text = null);
+/// <summary>One thing the headless renderer was asked to draw, in window pixels, with the material it was drawn with.</summary>
+public sealed record DrawCall(DrawKind Kind, string? Name, Vector2 Position, Vector2 Size, Vector2 Origin, float Rotation, Color Color, string? Text = null, Material? Material = null);

@@ -2,13 +2,15 @@ using System.Buffers.Binary;
 using System.Numerics;
 using Engine.Backends;
 using Engine.Diagnostics;
+using Engine.Rendering;
 
 namespace Engine.Headless;
 
 /// <summary>
 /// Draws nothing and records every draw call of the last frame, clips included, for assertions. Textures are
 /// read only far enough to know their size; text is measured as if every character were
-/// 0.55 of the font size wide.
+/// 0.55 of the font size wide. It knows the engine's built-in shaders, and each draw records the
+/// material it was drawn with (null when the shader is unknown and it was drawn plainly).
 /// </summary>
 public sealed class HeadlessRenderer : IRenderer
 {
@@ -19,7 +21,9 @@ public sealed class HeadlessRenderer : IRenderer
 
     private readonly DrawCounter _counter = new();
     private List<DrawCall> _current = new();
+    private readonly HashSet<string> _reportedShaders = new(StringComparer.Ordinal);
     private int _openClips;
+    private Material? _material;
 
     /// <summary>The draw calls of the last completed frame.</summary>
     public IReadOnlyList<DrawCall> LastFrame { get; private set; } = Array.Empty<DrawCall>();
@@ -76,25 +80,38 @@ public sealed class HeadlessRenderer : IRenderer
         return true;
     }
 
+    public TextureHandle CreateTexture(int width, int height, byte[] rgba, string name)
+    {
+        TextureCheck.Pixels(width, height, rgba, name);
+        bool opaque = true;
+        for (int i = 3; i < rgba.Length && opaque; i += 4)
+        {
+            opaque = rgba[i] == byte.MaxValue;
+        }
+
+        return new HeadlessTexture(name, width, height, opaque);
+    }
+
     public FontHandle CreateFont(byte[] data, string name) => new HeadlessFont(name);
 
     public void BeginFrame(Color clear)
     {
         _current = new List<DrawCall>();
         _openClips = 0;
+        _material = null;
         _counter.BeginFrame();
     }
 
     public void DrawTexture(TextureHandle texture, Rect source, Vector2 position, Vector2 size, Vector2 origin, float rotation, Color tint)
     {
         _counter.Draw(texture);
-        _current.Add(new DrawCall(DrawKind.Texture, (texture as HeadlessTexture)?.Name, position, size, origin, rotation, tint));
+        _current.Add(new DrawCall(DrawKind.Texture, (texture as HeadlessTexture)?.Name, position, size, origin, rotation, tint, Material: _material));
     }
 
     public void DrawRectangle(Vector2 position, Vector2 size, Vector2 origin, float rotation, Color color)
     {
         _counter.Draw(s_plainTexture);
-        _current.Add(new DrawCall(DrawKind.Rectangle, null, position, size, origin, rotation, color));
+        _current.Add(new DrawCall(DrawKind.Rectangle, null, position, size, origin, rotation, color, Material: _material));
     }
 
     public void DrawText(FontHandle font, string text, Vector2 position, float fontSize, float spacing, Color color)
@@ -105,13 +122,31 @@ public sealed class HeadlessRenderer : IRenderer
             _counter.Draw(font);
         }
 
-        _current.Add(new DrawCall(DrawKind.Text, (font as HeadlessFont)?.Name, position, MeasureText(font, text, fontSize, spacing), Vector2.Zero, 0f, color, text));
+        _current.Add(new DrawCall(DrawKind.Text, (font as HeadlessFont)?.Name, position, MeasureText(font, text, fontSize, spacing), Vector2.Zero, 0f, color, text, _material));
     }
 
     public Vector2 MeasureText(FontHandle font, string text, float fontSize, float spacing)
     {
         int count = text.EnumerateRunes().Count();
         return new Vector2(count * fontSize * 0.55f + Math.Max(0, count - 1) * spacing, fontSize);
+    }
+
+    public bool HasShader(string name) => Shader.BuiltIn.Contains(name);
+
+    public void SetMaterial(Material? material)
+    {
+        if (material is not null && !HasShader(material.Shader))
+        {
+            if (_reportedShaders.Add(material.Shader))
+            {
+                Log.Error($"The shader '{material.Shader}' is unknown to this backend; graphics with it are drawn plainly.");
+            }
+
+            material = null;
+        }
+
+        _material = material;
+        _counter.Shader(material?.Shader);
     }
 
     public void BeginClip(Rect rectangle)

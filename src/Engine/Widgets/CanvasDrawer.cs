@@ -7,7 +7,8 @@ namespace Engine.Widgets;
 /// opaquely (a full-screen backdrop over the screens it covers): what lies below it cannot show,
 /// and on a software renderer every full-window fill costs as much as the rest of a frame.
 /// Graphics that do not overlap may be drawn out of hierarchy order to group draws of one
-/// texture (<see cref="DrawBatcher"/>).
+/// texture (<see cref="DrawBatcher"/>). Each graphic is drawn with its own material; the renderer
+/// is back on its plain shader when the canvases are done.
 /// </summary>
 internal static class CanvasDrawer
 {
@@ -31,6 +32,7 @@ internal static class CanvasDrawer
         }
 
         context.Alpha = 1f;
+        context.Renderer.SetMaterial(null);
     }
 
     /// <summary>The last step drawn outside every clip that hides the whole window, or 0.</summary>
@@ -70,6 +72,7 @@ internal static class CanvasDrawer
         }
 
         context.Alpha = drawn.Alpha;
+        context.Renderer.SetMaterial(drawn.Graphic.Material);
         Lifecycle.Invoke(drawn.Graphic, g => ((Graphic)g).Draw(context), "Draw");
     }
 }

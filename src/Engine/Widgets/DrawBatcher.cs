@@ -1,7 +1,7 @@
 namespace Engine.Widgets;
 
 /// <summary>
-/// Orders the graphics of a frame so that those drawing from one texture follow each other, while
+/// Orders the graphics of a frame so that those drawing from one texture with one shader follow each other, while
 /// every graphic still lands over everything it overlaps that came before it. Each texture
 /// change ends a GPU batch, and a screen of many cells that each draw a picture and then a label
 /// would otherwise change texture at every draw.
@@ -37,12 +37,17 @@ internal static class DrawBatcher
             }
 
             Graphic graphic = step.Drawn.Graphic;
-            run.Add(new Item(step, graphic.BatchTexture, graphic.BatchBounds(context)));
+            run.Add(new Item(step, BatchKey(graphic), graphic.BatchBounds(context)));
         }
 
         Flush(run, ordered);
         return ordered;
     }
+
+    // A graphic with a material batches only with graphics of the same texture and shader: the
+    // shader change between them ends the GPU batch as a texture change does.
+    private static object? BatchKey(Graphic graphic) =>
+        graphic.BatchTexture is { } texture && graphic.Material is { } material ? new ShadedTexture(texture, material.Shader) : graphic.BatchTexture;
 
     private static void Flush(List<Item> run, List<DrawStep> ordered)
     {
@@ -53,7 +58,7 @@ internal static class DrawBatcher
 
         var layers = new int[run.Count];
         var groups = new int[run.Count];
-        var firstOfTexture = new Dictionary<object, int>(ReferenceEqualityComparer.Instance);
+        var firstOfTexture = new Dictionary<object, int>();
         for (int i = 0; i < run.Count; i++)
         {
             Item item = run[i];
@@ -71,7 +76,7 @@ internal static class DrawBatcher
                     continue;
                 }
 
-                int above = !unknown && ReferenceEquals(item.Texture, earlier.Texture) ? layers[j] : layers[j] + 1;
+                int above = !unknown && Equals(item.Texture, earlier.Texture) ? layers[j] : layers[j] + 1;
                 layer = Math.Max(layer, above);
             }
 
@@ -103,5 +108,9 @@ internal static class DrawBatcher
     private static bool Overlap(Rect a, Rect b) =>
         a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
+    /// <summary>What a batch is bound to: <see cref="Texture"/> is the texture, or the texture and a shader.</summary>
     private readonly record struct Item(DrawStep Step, object? Texture, Rect Bounds);
+
+    // Textures compare by reference (no handle overrides equality); shaders by name.
+    private sealed record ShadedTexture(object Texture, string Shader);
 }

@@ -1,9 +1,14 @@
+using Engine.Rendering;
+
 namespace Engine.Widgets;
 
 /// <summary>Something drawn on a canvas inside its rectangle transform, and a target for the pointer.</summary>
 public abstract class Graphic : Component
 {
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>The material the graphic is drawn with; null draws it with the backend's plain shader.</summary>
+    public Material? Material { get; set; }
 
     /// <summary>Whether the pointer can hit this graphic.</summary>
     public bool RaycastTarget { get; set; } = true;

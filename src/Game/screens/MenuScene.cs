@@ -10,7 +10,7 @@ namespace UI;
 /// <summary>
 /// The first scene, "Menu": the home background, the background scenes, the petal effect, the game manager, the timer service, the main screen stack with its launcher and the
 /// loading cover, the tip layer above it, the busy indicator, the black fade, the audio manager
-/// and the back key's quit. Its launcher boots the game when the scene starts.
+/// and the back key's quit, after the shared grey material. Its launcher boots the game when the scene starts.
 /// </summary>
 public static class MenuScene
 {
@@ -29,6 +29,9 @@ public static class MenuScene
     /// <summary>Builds the scene; without <paramref name="boot"/> its launcher stays idle, for benches and screen tests that drive the game themselves.</summary>
     public static void Build(bool boot = true)
     {
+        // Before any screen exists, since the screens grey their buttons as they open; a restart
+        // builds the scene again and with it a fresh material for the objects it makes.
+        UiGrey.Init();
         Instantiate(BackgroundPath);
 
         // The background scenes show only under the in-level board, which shows and hides them;

@@ -121,5 +121,6 @@ internal sealed class BootFixture : IDisposable
         NativeModule.ForgetHost();
         LocalizedDict.UnLoad();
         AlphaBG.ListAlphaBGs.Clear();
+        UiGrey.UI_Default_Grey_Mat = null;
     }
 }

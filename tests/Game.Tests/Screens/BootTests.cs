@@ -31,6 +31,14 @@ public sealed class BootTests : IDisposable
     }
 
     [Fact]
+    public void TheSceneMakesTheGreyMaterialBeforeAnyScreenCanGreyAButton()
+    {
+        _boot.Start();
+
+        Assert.Equal("UI/Default-Grey", UiGrey.UI_Default_Grey_Mat?.Shader);
+    }
+
+    [Fact]
     public void TheHomeBoardOpensTwoSecondsAfterTheClientIsReadyThenTheCheckGoesOutAndTheCoverGoes()
     {
         _boot.Start();

@@ -88,6 +88,30 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
+    public void AGreyedButtonTakesNoClickAndMakesNoSound()
+    {
+        UiGrey.Init();
+        var rect = (RectTransform)new SceneObject("Button", rect: true).Transform;
+        rect.SetParent(Canvas.Create().Transform, worldPositionStays: false);
+        rect.SizeDelta = new System.Numerics.Vector2(300f, 100f);
+        rect.SceneObject.AddComponent<Image>();
+        Button button = rect.SceneObject.AddComponent<Button>();
+        rect.SceneObject.AddComponent<AutoAudioBtn>();
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+
+        UiGrey.SetBtnDisableGrey(button, false);
+        Click();
+        Assert.Equal(0, clicks);
+        Assert.Empty(_rig.Device.Plays);
+
+        UiGrey.SetBtnDisableGrey(button, true);
+        Click();
+        Assert.Equal(1, clicks);
+        Assert.Equal("Audio/btndown", Assert.Single(_rig.Device.Plays).Clip);
+    }
+
+    [Fact]
     public void AnObjectPlaysItsSoundEachTimeItBecomesActive()
     {
         var coin = new SceneObject("Coin");
@@ -99,6 +123,12 @@ public sealed class AudioManagerTests : IDisposable
         coin.SetActive(true);
 
         Assert.Equal(new[] { "Audio/win", "Audio/win" }, _rig.Device.Plays.Select(p => p.Clip));
+    }
+
+    private void Click()
+    {
+        _rig.Host.Pointer(540f, 960f, held: true);
+        _rig.Host.Pointer(540f, 960f, held: false);
     }
 
     [Fact]
