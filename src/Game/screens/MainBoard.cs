@@ -55,6 +55,8 @@ public sealed class MainBoard : UIBehaviour
 
     public void BtnSkin() => SkinDialog.Show(SkinType.Bird);
 
+    public void BtnSign() => SignDialog.Show();
+
     /// <summary>
     /// Asks the host to scan a code with the camera while rewarded scans remain today; each scan
     /// that brings a code back counts and pays 10 to 50 coins, in steps of 10.
@@ -101,6 +103,7 @@ public sealed class MainBoard : UIBehaviour
 
         btnGame?.OnClick.AddListener(BtnPlay);
         btnSkin?.OnClick.AddListener(BtnSkin);
+        btnSign?.OnClick.AddListener(BtnSign);
         btnMore?.OnClick.AddListener(() => Client.Ins?.Native.MoreGame());
         btnScan?.OnClick.AddListener(BtnScan);
         if (Client.Ins is { } client)

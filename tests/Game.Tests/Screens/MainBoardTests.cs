@@ -38,6 +38,8 @@ public sealed class MainBoardTests : IDisposable
     [Fact]
     public void WithNothingDueNoMoreGamesAndNoScanOnlyTheirButtonsAndDotsStayHidden()
     {
+        // Signed in already today.
+        QuorPlugin.Security.PlayerPrefsAES.SetLong("Sign.SignTimeStamp", TimeUtil.Timestamp);
         _boot.BootToHomeBoard();
         MainBoard board = Board;
 

@@ -16,9 +16,8 @@ public sealed class ScanRewardTests : IDisposable
 
     private static GameClient.Client Client => GameClient.Client.Ins!;
 
-    private MainBoard Board => Menu.Pages.First().LastGroup!.Items.Select(i => i.Instance?.GetComponent<MainBoard>()).First(b => b is not null)!;
-
-    private static ModMenu Menu => BootFixture.Menu;
+    // The daily sign-in may have opened over the board by now.
+    private static MainBoard Board => MainBoard.Group!.Items.Select(i => i.Instance?.GetComponent<MainBoard>()).First(b => b is not null)!;
 
     private bool ScanDotShown => Board.transRedPointScan!.SceneObject.ActiveSelf;
 
