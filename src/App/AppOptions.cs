@@ -18,7 +18,9 @@ internal sealed class AppOptions
                               area in window pixels (board-rect X Y WIDTH HEIGHT), the level, the
                               game state and the skins worn (bird N, 0 for the default bird; one
                               accessory N per accessory in use), when a level is open; the
-                              background scene in use (background N); then the top screen
+                              background scene in use (background N); the coins (coins N), the
+                              rewarded scans today (scan N) and the new days the run announced
+                              (new-days N); then the top screen
                               (screen NAME) and its buttons in window pixels
                               (button NAME X Y WIDTH HEIGHT);
                               then every sound the run played, in the order played (sound PATH)

@@ -113,11 +113,17 @@ public static class Program
             }
 
             StartupWatch? startup = options.PrintStartup ? new StartupWatch() : null;
-            host.Run(options.Frames, options.ScreenshotPath, startup is null ? null : startup.AfterFrame);
+            DayWatch? days = options.PrintBoard ? new DayWatch() : null;
+            host.Run(options.Frames, options.ScreenshotPath, () =>
+            {
+                startup?.AfterFrame();
+                days?.AfterFrame();
+            });
             if (options.PrintBoard)
             {
                 PrintBoard(output);
                 PrintBackground(output);
+                PrintPlayer(output, days!);
                 PrintTopScreen(output);
                 PrintNotice(output);
                 sounds.ForEach(path => output.WriteLine($"sound {path}"));
@@ -231,6 +237,19 @@ public static class Program
         {
             output.WriteLine($"background {shown.BgIndex}");
         }
+    }
+
+    /// <summary>The player's coins, today's rewarded scans, and how many new days the run announced.</summary>
+    private static void PrintPlayer(TextWriter output, DayWatch days)
+    {
+        if (Client.Ins is not { Player: { } player, Scan: { } scan })
+        {
+            return;
+        }
+
+        output.WriteLine($"coins {player.Coin}");
+        output.WriteLine($"scan {scan.TodayScanTimes}");
+        output.WriteLine($"new-days {days.NewDays}");
     }
 
     /// <summary>
