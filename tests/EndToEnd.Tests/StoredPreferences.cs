@@ -18,11 +18,12 @@ internal static class StoredPreferences
     /// <summary>
     /// A data folder that holds no preferences yet starts as a player the daily sign-in has
     /// already been shown to today, so a run that walks from the home board meets the board and
-    /// not the calendar over it. A folder a test filled itself is left as it is.
+    /// not the calendar over it. A folder a test filled itself is left as it is, and so is a path
+    /// that names no folder, which the program is to refuse.
     /// </summary>
     public static void SkipDailySignIn(string dataDirectory)
     {
-        if (File.Exists(PathIn(dataDirectory)))
+        if (!Directory.Exists(dataDirectory) || File.Exists(PathIn(dataDirectory)))
         {
             return;
         }

@@ -85,7 +85,13 @@ public sealed class MainBoard : UIBehaviour
             return;
         }
 
-        btnScan.SceneObject.SetActive(client.Config.SupportScan);
+        bool supported = client.Config.SupportScan;
+        btnScan.SceneObject.SetActive(supported);
+        // A red dot that was hidden with its button has let go of its mark.
+        if (supported)
+        {
+            btnScan.GetComponent<CommonRedPoint>()?.SetData(client.Scan.NotifyMark);
+        }
     }
 
     public override void OnUISpawned()
