@@ -21,7 +21,9 @@ internal sealed class AppOptions
                               area in window pixels (board-rect X Y WIDTH HEIGHT), the level, the
                               game state and the skins worn (bird N, 0 for the default bird; one
                               accessory N per accessory in use), when a level is open; the
-                              background scene in use (background N); then the top screen
+                              background scene in use (background N); the coins (coins N), the
+                              rewarded scans today (scan N) and the new days the run announced
+                              (new-days N); then the top screen
                               (screen NAME) and its buttons in window pixels
                               (button NAME X Y WIDTH HEIGHT);
                               then every sound the run played, in the order played (sound PATH)
@@ -39,6 +41,8 @@ internal sealed class AppOptions
           --scene demo        instead of the game, open a demonstration of the pieces no game screen
                               shows yet: the grey-out toggle on a picture, objects shown by a
                               query, a QR code of a fixed address
+          --clock DATE-TIME   start the game's calendar clock at this local time of the zone TZ names
+                              (2027-01-01T23:59:50); it then runs on as the frames pass
           --help              show this text
         """;
 
@@ -66,6 +70,8 @@ internal sealed class AppOptions
 
     /// <summary>The demonstration scene to open instead of the game, when one is asked for.</summary>
     public string? Scene { get; private set; }
+    /// <summary>The instant the game's calendar clock starts at, when not the machine's own.</summary>
+    public DateTimeOffset? Clock { get; private set; }
 
     public bool Help { get; private set; }
 
@@ -152,6 +158,18 @@ internal sealed class AppOptions
                     }
 
                     options.Level = level;
+                    break;
+                case "--clock":
+                    string when = Value(args, ref i, arg);
+                    try
+                    {
+                        options.Clock = Engine.Timing.SetWallClock.ParseLocal(when, TimeZoneInfo.Local);
+                    }
+                    catch (FormatException e)
+                    {
+                        throw new FormatException($"--clock takes a local date and time: {e.Message}");
+                    }
+
                     break;
                 default:
                     throw new FormatException($"unknown option '{arg}'.");

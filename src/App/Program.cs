@@ -10,11 +10,13 @@ using Engine.Hosting;
 using Engine.Input;
 using Engine.Raylib;
 using Engine.Templates;
+using Engine.Timing;
 using Engine.Widgets;
 using Fledge.Host;
 using Game;
 using GameClient;
 using GameClient.Skin;
+using QelUtility;
 using UI;
 
 namespace Fledge.App;
@@ -86,7 +88,13 @@ public static class Program
                 DefaultFontPath = DefaultFontPath,
                 InputScript = script,
             });
-            using var desktop = DesktopHost.Install();
+            if (options.Clock is { } start)
+            {
+                WallClock.Provider = new SetWallClock(start, TimeZoneInfo.Local, platform.Clock);
+            }
+
+            // The host's notifications wait on the clock the game reads, so they fall due when its stamps say.
+            using var desktop = DesktopHost.Install(new DesktopHostOptions { Time = WallClock.Provider });
 
             ComponentTypes.Register(typeof(BoxBase).Assembly);
             ClientConfig.NimboURLOverride = options.ServiceUrl;
@@ -113,11 +121,17 @@ public static class Program
             }
 
             StartupWatch? startup = options.PrintStartup ? new StartupWatch() : null;
-            host.Run(options.Frames, options.ScreenshotPath, startup is null ? null : startup.AfterFrame);
+            DayWatch? days = options.PrintBoard ? new DayWatch() : null;
+            host.Run(options.Frames, options.ScreenshotPath, () =>
+            {
+                startup?.AfterFrame();
+                days?.AfterFrame();
+            });
             if (options.PrintBoard)
             {
                 PrintBoard(output);
                 PrintBackground(output);
+                PrintPlayer(output, days!);
                 PrintTopScreen(output);
                 PrintNotice(output);
                 sounds.ForEach(path => output.WriteLine($"sound {path}"));
@@ -146,6 +160,7 @@ public static class Program
         {
             ClientConfig.NimboURLOverride = null;
             ClientConfig.TVModeOverride = false;
+            WallClock.Provider = TimeProvider.System;
             Log.RemoveSink(console);
         }
     }
@@ -231,6 +246,19 @@ public static class Program
         {
             output.WriteLine($"background {shown.BgIndex}");
         }
+    }
+
+    /// <summary>The player's coins, today's rewarded scans, and how many new days the run announced.</summary>
+    private static void PrintPlayer(TextWriter output, DayWatch days)
+    {
+        if (Client.Ins is not { Player: { } player, Scan: { } scan })
+        {
+            return;
+        }
+
+        output.WriteLine($"coins {player.Coin}");
+        output.WriteLine($"scan {scan.TodayScanTimes}");
+        output.WriteLine($"new-days {days.NewDays}");
     }
 
     /// <summary>

@@ -9,8 +9,23 @@ internal static class GameProcess
 {
     private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(60);
 
-    public static GameRun Run(string? display, params string[] args)
+    /// <summary>Runs the game on a data folder that skips the daily sign-in when it is fresh (see <see cref="StoredPreferences.SkipDailySignIn"/>).</summary>
+    public static GameRun Run(string? display, params string[] args) =>
+        Run(display, new Dictionary<string, string>(), dailySignIn: false, args);
+
+    /// <summary>
+    /// Runs the game with <paramref name="environment"/> added to its own (TZ, say); with
+    /// <paramref name="dailySignIn"/> a fresh data folder stays fresh, so the sign-in calendar opens
+    /// by itself as on a new install.
+    /// </summary>
+    public static GameRun Run(string? display, IReadOnlyDictionary<string, string> environment, bool dailySignIn, params string[] args)
     {
+        int dataAt = Array.IndexOf(args, "--data-dir");
+        if (!dailySignIn && dataAt >= 0 && dataAt + 1 < args.Length)
+        {
+            StoredPreferences.SkipDailySignIn(args[dataAt + 1]);
+        }
+
         string program = Path.Combine(AppContext.BaseDirectory, "Fledge.dll");
         var start = new ProcessStartInfo("dotnet")
         {
@@ -22,6 +37,11 @@ internal static class GameProcess
         foreach (string arg in args)
         {
             start.ArgumentList.Add(arg);
+        }
+
+        foreach ((string name, string value) in environment)
+        {
+            start.Environment[name] = value;
         }
 
         if (display is null)

@@ -109,6 +109,9 @@ public sealed class GameProgramTests : WindowTest
     [InlineData(new[] { "--scene", "menu" }, "--scene takes 'demo', the one demonstration there is, not 'menu'")]
     [InlineData(new[] { "--scene", "demo", "--level", "3" }, "--scene demo runs no game, so there is no level or page to open")]
     [InlineData(new[] { "--open-page", "file:///etc/passwd" }, "--open-page takes an http or https address")]
+    [InlineData(new[] { "--clock", "tomorrow" }, "--clock takes a local date and time: 'tomorrow' is not")]
+    [InlineData(new[] { "--clock", "2027-02-30T10:00:00" }, "--clock takes a local date and time")]
+    [InlineData(new[] { "--clock" }, "--clock needs a value")]
     public void ABadCommandLineIsRefusedInOneLineBeforeAnyWindowOpens(string[] args, string message)
     {
         string file = Path.Combine(Data, "a-file");

@@ -73,6 +73,9 @@ public sealed class SkinAppliersProgramTests : WindowTest
         {
             PlayerPrefsAES.SetBool("SkinInfo.Unlocked" + bird.ToString(CultureInfo.InvariantCulture), true);
         }
+
+        // Nor does the daily sign-in open over the home board.
+        PlayerPrefsAES.SetLong("Sign.ShowTimeStamp", StoredPreferences.SignInShownFarAhead);
     }
 
     private static void Keep(string screenshot)

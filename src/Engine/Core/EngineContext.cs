@@ -18,12 +18,13 @@ public sealed class EngineContext
 {
     private static EngineContext? s_current;
     private PreferenceStore _preferences = new();
+    private Random _random;
     private Action<Uri> _webPageOpener = Hosting.WebBrowser.OpenWithDesktop;
 
     public EngineContext(IClock clock, int randomSeed, ResourceStore resources)
     {
         FrameClock = new FrameClock(clock);
-        Random = new Random(randomSeed);
+        _random = new Random(randomSeed);
         Resources = resources;
         Tasks = new FrameTasks(FrameClock);
         Tweens = new TweenRunner(FrameClock);
@@ -39,7 +40,12 @@ public sealed class EngineContext
 
     public FrameClock FrameClock { get; }
 
-    public Random Random { get; }
+    /// <summary>The random numbers game code draws; a test may put a scripted source in its place.</summary>
+    public Random Random
+    {
+        get => _random;
+        set => _random = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     public World World { get; } = new();
 

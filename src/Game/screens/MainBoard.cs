@@ -3,6 +3,7 @@ using Engine.Diagnostics;
 using Engine.Widgets;
 using GameClient;
 using GameClient.Skin;
+using QuorPlugin.Data.Json;
 using QuorUI;
 
 namespace UI;
@@ -14,6 +15,10 @@ namespace UI;
 public sealed class MainBoard : UIBehaviour
 {
     public const string UIName = "UI/MainBoard";
+
+    private const string NoTimesKey = "U_NOTIMES";
+    private const string ScanCoinsKey = "UI_SCAN_GETCOINS";
+    private const int ScanCoinStep = 10;
 
     // The small buttons stand in one row, evenly spaced around the middle whichever of them show.
     private const float RowStep = 250f;
@@ -50,6 +55,28 @@ public sealed class MainBoard : UIBehaviour
 
     public void BtnSkin() => SkinDialog.Show(SkinType.Bird);
 
+    public void BtnSign() => SignDialog.Show();
+
+    /// <summary>
+    /// Asks the host to scan a code with the camera while rewarded scans remain today; each scan
+    /// that brings a code back counts and pays 10 to 50 coins, in steps of 10.
+    /// </summary>
+    public void BtnScan()
+    {
+        if (Client.Ins is not { } client)
+        {
+            return;
+        }
+
+        if (client.Scan.TodayScanTimes > ScanModule.MAX_SCANTIMES - 1)
+        {
+            CommonTip.Show(LocalizedUtil.T(NoTimesKey));
+            return;
+        }
+
+        client.Native.CameraScan(OnScanned);
+    }
+
     /// <summary>Once the client has started, the scan button follows the configuration.</summary>
     public void UpdateScanButton()
     {
@@ -58,7 +85,13 @@ public sealed class MainBoard : UIBehaviour
             return;
         }
 
-        btnScan.SceneObject.SetActive(client.Config.SupportScan);
+        bool supported = client.Config.SupportScan;
+        btnScan.SceneObject.SetActive(supported);
+        // A red dot that was hidden with its button has let go of its mark.
+        if (supported)
+        {
+            btnScan.GetComponent<CommonRedPoint>()?.SetData(client.Scan.NotifyMark);
+        }
     }
 
     public override void OnUISpawned()
@@ -76,7 +109,9 @@ public sealed class MainBoard : UIBehaviour
 
         btnGame?.OnClick.AddListener(BtnPlay);
         btnSkin?.OnClick.AddListener(BtnSkin);
+        btnSign?.OnClick.AddListener(BtnSign);
         btnMore?.OnClick.AddListener(() => Client.Ins?.Native.MoreGame());
+        btnScan?.OnClick.AddListener(BtnScan);
         if (Client.Ins is { } client)
         {
             _watchedConfig = client.Config;
@@ -90,6 +125,7 @@ public sealed class MainBoard : UIBehaviour
         ShowSignRedPoint();
         btnMore?.SceneObject.SetActive(Client.Ins?.Config.SupportMoreGame ?? false);
         ArrangeRow();
+        btnScan?.GetComponent<CommonRedPoint>()?.SetData(Client.Ins?.Scan.NotifyMark);
         UpdateScanButton();
     }
 
@@ -122,6 +158,21 @@ public sealed class MainBoard : UIBehaviour
 
         UIGroup.Forget(ref Group, SceneObject);
         base.OnDestroy();
+    }
+
+    // A cancelled scan brings nothing back and costs nothing. The answer may come after the board
+    // has gone; the reward is the player's all the same.
+    private static void OnScanned(JObject? result)
+    {
+        if (result is null || result.Count == 0 || Client.Ins is not { } client)
+        {
+            return;
+        }
+
+        client.Scan.ScanOnce();
+        int coins = ScanCoinStep * RandomSource.Range(1, 6);
+        client.Player.AddCoin(coins);
+        CommonTip.Show(LocalizedUtil.T(ScanCoinsKey, coins));
     }
 
     private void ArrangeRow()

@@ -8,7 +8,7 @@ using QuorUI;
 namespace UI;
 
 /// <summary>
-/// The first scene, "Menu": the home background, the background scenes, the petal effect, the game manager, the main screen stack with its launcher and the
+/// The first scene, "Menu": the home background, the background scenes, the petal effect, the game manager, the timer service, the main screen stack with its launcher and the
 /// loading cover, the tip layer above it, the busy indicator, the black fade, the audio manager
 /// and the back key's quit, after the shared grey material. Its launcher boots the game when the scene starts.
 /// </summary>
@@ -41,6 +41,8 @@ public static class MenuScene
         // The petals fall over the home background and the background scenes, under every screen.
         Instantiate(EffectPath);
         new SceneObject(nameof(GameManager)).AddComponent<GameManager>();
+        // The timer service must stand before the launcher starts the client, whose game module adds its timer to it.
+        new SceneObject(nameof(Utility)).AddComponent<Utility>();
         Instantiate(AudioManagerPath);
 
         ModMenu menu = Canvas.Create(nameof(ModMenu), MenuOrder).SceneObject.AddComponent<ModMenu>();

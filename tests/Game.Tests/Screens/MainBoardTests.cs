@@ -38,6 +38,8 @@ public sealed class MainBoardTests : IDisposable
     [Fact]
     public void WithNothingDueNoMoreGamesAndNoScanOnlyTheirButtonsAndDotsStayHidden()
     {
+        // Signed in already today.
+        QuorPlugin.Security.PlayerPrefsAES.SetLong("Sign.SignTimeStamp", TimeUtil.Timestamp);
         _boot.BootToHomeBoard();
         MainBoard board = Board;
 
@@ -83,6 +85,20 @@ public sealed class MainBoardTests : IDisposable
 
         Config.UpdateThirdConfig(new JObject { ["SupportScan"] = false });
         Assert.False(board.btnScan.SceneObject.ActiveSelf);
+    }
+
+    // A hidden red dot lets go of its mark; the button shown again by the configuration takes it up again.
+    [Fact]
+    public void TheScanButtonShownAgainByTheConfigurationShowsItsRedDot()
+    {
+        _boot.BootToHomeBoard();
+        MainBoard board = Board;
+        Config.UpdateThirdConfig(new JObject { ["SupportScan"] = true });
+        Config.UpdateThirdConfig(new JObject { ["SupportScan"] = false });
+
+        Config.UpdateThirdConfig(new JObject { ["SupportScan"] = true });
+
+        Assert.True(board.transRedPointScan!.SceneObject.ActiveInHierarchy);
     }
 
     [Fact]

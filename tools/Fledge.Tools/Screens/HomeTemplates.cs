@@ -33,6 +33,7 @@ internal static class HomeTemplates
             .Add(playLabel);
 
         TemplateNode scan = RoundButton("Btn_Scan", "scan", "Textures/UI/icon_scan", "Main_Content_Btn_Scan_Text", Vector2.Zero)
+            .With(Component("UI.CommonRedPoint").Set("goRedPoint", Ref("scanDot")))
             .Add(RedDot("RedPoint_Scan", "scanDot"));
         scan.Active = false;
         scan.Transform = TransformSpec.Rect(Vector2.One, Vector2.One, new Vector2(0.5f), RoundSize, new Vector2(-150f, -180f));

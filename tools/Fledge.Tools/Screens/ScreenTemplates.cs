@@ -56,6 +56,7 @@ internal static class ScreenTemplates
         ["UI/LocalizationBoard"] = LocalizationBoardScreen.Build(),
         ["UI/QRCodeDialog"] = QRCodeDialogScreen.Build(),
         ["UI/SkinDialog"] = SkinDialogScreen.Build(),
+        ["UI/SignDialog"] = SignDialogScreen.Build(),
         ["Effect/Flower"] = EffectTemplates.Flower(),
         [SkinTemplates.EffectPath] = SkinTemplates.EffectHolder(),
     };

@@ -1,11 +1,51 @@
+using QelUtility;
+using QuorPlugin.Security;
+
 namespace GameClient;
 
-/// <summary>Scan rewards. Stand-in until scan rewards are built: completes at once; the scan button stays hidden by configuration.</summary>
+/// <summary>
+/// Counts today's rewarded scans (at most <see cref="MAX_SCANTIMES"/>), starts the count again when
+/// a new day is announced, and keeps its red-dot mark set while rewarded scans remain today.
+/// </summary>
 public sealed class ScanModule : BaseModule
 {
-    public int TodayScanTimes => 0;
+    public const int MAX_SCANTIMES = 5;
 
-    public void Init(Action cb) => cb();
+    private const string TodayScanTimesKey = "Scan.TodayScanTimes";
+    private const string LastScanTimeKey = "Scan.LastScanTime";
+
+    /// <summary>Set while today's rewarded scans are not used up.</summary>
+    public readonly NotifyMark NotifyMark = new();
+
+    public int TodayScanTimes
+    {
+        get => PlayerPrefsAES.GetInt(TodayScanTimesKey, 0);
+        set => PlayerPrefsAES.SetInt(TodayScanTimesKey, value);
+    }
+
+    /// <summary>The local stamp of the last rewarded scan.</summary>
+    public long LastScanTime
+    {
+        get => PlayerPrefsAES.GetLong(LastScanTimeKey, 0);
+        set => PlayerPrefsAES.SetLong(LastScanTimeKey, value);
+    }
+
+    /// <summary>Counts one rewarded scan.</summary>
+    public void ScanOnce()
+    {
+        LastScanTime = SUtility.Stamp_NowDateTime;
+        TodayScanTimes++;
+        CheckNotify();
+    }
+
+    public void CheckNotify() => NotifyMark.ChangeNotify(TodayScanTimes < MAX_SCANTIMES);
+
+    public void Init(Action cb)
+    {
+        GameModule.EventOnTomorrow.Register(OnRefreshInfo);
+        CheckNotify();
+        cb();
+    }
 
     public void Ready()
     {
@@ -13,5 +53,11 @@ public sealed class ScanModule : BaseModule
 
     public void Destroy()
     {
+    }
+
+    private void OnRefreshInfo(ClientEvent evt, object[] args)
+    {
+        TodayScanTimes = 0;
+        CheckNotify();
     }
 }
