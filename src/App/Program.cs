@@ -291,12 +291,17 @@ public static class Program
         }
     }
 
-    /// <summary>The host's notice, while one shows.</summary>
+    /// <summary>The host's notice and the game's toast, while they show.</summary>
     private static void PrintNotice(TextWriter output)
     {
         if (DesktopHost.Notice is { } notice)
         {
             output.WriteLine($"notice {notice}");
+        }
+
+        if (CommonTip.Ins is { IsActiveAndEnabled: true, Content: { } toast })
+        {
+            output.WriteLine($"toast {toast.Value}");
         }
     }
 

@@ -197,6 +197,14 @@ internal sealed class DragScript
     /// </summary>
     public DragScript DeclineTrial(GameRun offered) => Tap(offered.ButtonCentre("Btn_Cancel"), settleFrames: 40);
 
+    /// <summary>Types <paramref name="text"/> into whatever field holds the keys, then waits <paramref name="settleFrames"/> frames.</summary>
+    public DragScript Type(string text, int settleFrames = 10)
+    {
+        _lines.AppendLine(string.Create(CultureInfo.InvariantCulture, $"{Frame} type {text}"));
+        Frame += settleFrames;
+        return this;
+    }
+
     /// <summary>Presses and releases at <paramref name="at"/>, then waits <paramref name="settleFrames"/> frames.</summary>
     public DragScript Tap(Vector2 at, int settleFrames = 30)
     {

@@ -62,11 +62,12 @@ internal static class HomeTemplates
     /// <summary>
     /// The home background below every screen: the sky, the title on its plaque, the meadow of
     /// flowers, and a bird in flight that leaves while another board covers the home board; the
-    /// bird wears the bird skin, and every accessory has its place.
+    /// bird wears the bird skin, and every accessory has its place. The bird flies between the
+    /// balance and the scan button, clear of both.
     /// </summary>
     public static TemplateDocument MainBG()
     {
-        TemplateNode bird = Box("Bird", new Vector2(340f, 170f), new Vector2(250f, 800f), "bird")
+        TemplateNode bird = Box("Bird", new Vector2(340f, 170f), new Vector2(110f, 790f), "bird")
             .With(Image(Look.Bird, raycast: false))
             .With(Component("UI.BirdSkin").Set("img", Ref("bird")));
         bird.Transform.Rotation = new Vector3(0f, 0f, 12f);
