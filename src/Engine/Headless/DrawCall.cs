@@ -14,5 +14,9 @@ public enum DrawKind
     EndClip,
 }
 
-/// <summary>One thing the headless renderer was asked to draw, in window pixels.</summary>
-public sealed record DrawCall(DrawKind Kind, string? Name, Vector2 Position, Vector2 Size, Vector2 Origin, float Rotation, Color Color, string? Text = null);
+/// <summary>
+/// One thing the headless renderer was asked to draw, in window pixels. A call that reached the
+/// window inside a render target copied onto it is listed in the frame where the copy was drawn,
+/// marked <paramref name="FromTarget"/>, so a frame reads the same whichever way it was made.
+/// </summary>
+public sealed record DrawCall(DrawKind Kind, string? Name, Vector2 Position, Vector2 Size, Vector2 Origin, float Rotation, Color Color, string? Text = null, bool FromTarget = false);

@@ -1,0 +1,10 @@
+namespace Engine.Widgets;
+
+internal enum RecordedDrawKind
+{
+    Texture,
+    Rectangle,
+    Text,
+    BeginClip,
+    EndClip,
+}
