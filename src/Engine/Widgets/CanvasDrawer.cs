@@ -99,10 +99,13 @@ internal static class CanvasDrawer
         }
 
         var shown = new List<DrawStep>(steps.Count - start);
+        int lastSolid = solid.Count == 0 ? -1 : solid[^1].Step;
         for (int i = start; i < steps.Count; i++)
         {
             DrawStep step = steps[i];
-            if (step.Kind == DrawStepKind.Graphic && step.Drawn.Graphic.DrawsInsideBounds && IsCovered(i, step.Drawn.Graphic.BatchBounds(context), solid))
+
+            // Only what comes before an opaque area can be hidden by one: the rest needs no bounds.
+            if (i < lastSolid && step.Kind == DrawStepKind.Graphic && step.Drawn.Graphic.DrawsInsideBounds && IsCovered(i, step.Drawn.Graphic.BatchBounds(context), solid))
             {
                 continue;
             }

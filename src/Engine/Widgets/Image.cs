@@ -81,7 +81,10 @@ public class Image : Graphic
 
     internal override void AddSolidAreas(DrawContext context, List<Rect> into)
     {
-        if ((Color * TransitionTint).A < 1f)
+        // Most images are neither plain nor opaque: they are ruled out before any placing is worked out.
+        bool whole = Sprite is null || (Sprite.Texture.Handle.IsOpaque && !PreserveAspect);
+        bool sliced = Sprite is not null && Type == ImageType.Sliced && Sprite.Border != Vector4.Zero && Sprite.SolidInsets is not null;
+        if ((!whole && !sliced) || (Color * TransitionTint).A < 1f)
         {
             return;
         }
@@ -92,17 +95,14 @@ public class Image : Graphic
             return;
         }
 
-        var whole = new Rect(place.TopLeft.X, place.TopLeft.Y, place.Size.X, place.Size.Y);
-        if (Sprite is null || (Sprite.Texture.Handle.IsOpaque && !PreserveAspect))
+        var box = new Rect(place.TopLeft.X, place.TopLeft.Y, place.Size.X, place.Size.Y);
+        if (whole)
         {
-            into.Add(whole);
+            into.Add(box);
             return;
         }
 
-        if (Type == ImageType.Sliced && Sprite.Border != Vector4.Zero && Sprite.SolidInsets is Vector4 solid)
-        {
-            AddSlicedSolidAreas(place, solid, whole, into);
-        }
+        AddSlicedSolidAreas(place, Sprite!.SolidInsets!.Value, box, into);
     }
 
     // The middle row and the middle column of patches, each trimmed to where the sprite turns
