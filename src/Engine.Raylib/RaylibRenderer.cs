@@ -16,6 +16,7 @@ internal sealed class RaylibRenderer : IRenderer
     private readonly int _window;
     private bool _inFrame;
     private string? _shader;
+    private RaylibRenderTarget? _target;
 
     public RaylibRenderer(int window)
     {
@@ -55,7 +56,7 @@ internal sealed class RaylibRenderer : IRenderer
 
         ThrowIfWindowClosed();
         _inFrame = true;
-        _counter.BeginFrame();
+        _counter.BeginFrame(new Vector2Int(GetScreenWidth(), GetScreenHeight()));
         BeginDrawing();
         ClearBackground(RaylibColors.ToRaylib(clear));
     }
@@ -67,14 +68,14 @@ internal sealed class RaylibRenderer : IRenderer
 
         var destination = new Rectangle(position.X, position.Y, size.X, size.Y);
         var sourceRectangle = new Rectangle(source.X, source.Y, source.Width, source.Height);
-        _counter.Draw(raylibTexture.Texture.Id);
+        _counter.Draw(raylibTexture.Texture.Id, position, size, origin, rotation);
         DrawTexturePro(raylibTexture.Texture, sourceRectangle, destination, origin, rotation, RaylibColors.ToRaylib(tint));
     }
 
     public void DrawRectangle(Vector2 position, Vector2 size, Vector2 origin, float rotation, Color color)
     {
         var rectangle = new Rectangle(position.X, position.Y, size.X, size.Y);
-        _counter.Draw(GetShapesTexture().Id);
+        _counter.Draw(GetShapesTexture().Id, position, size, origin, rotation);
         DrawRectanglePro(rectangle, origin, rotation, RaylibColors.ToRaylib(color));
     }
 
@@ -89,7 +90,7 @@ internal sealed class RaylibRenderer : IRenderer
 
         ThrowIfWindowClosed();
         (Font baked, string shown) = raylibFont.FontFor(text, fontSize);
-        _counter.Draw(baked.Texture.Id);
+        _counter.Draw(baked.Texture.Id, position, MeasureTextEx(baked, shown, fontSize, spacing), Vector2.Zero, 0f);
         DrawTextEx(baked, shown, position, fontSize, spacing, RaylibColors.ToRaylib(color));
     }
 
@@ -134,11 +135,16 @@ internal sealed class RaylibRenderer : IRenderer
         _counter.Shader(_shader);
     }
 
-    public void BeginClip(Rect rectangle) => Scissor(_clips.Push(rectangle));
+    public void BeginClip(Rect rectangle)
+    {
+        _counter.BeginClip(rectangle);
+        Scissor(_clips.Push(rectangle));
+    }
 
     public void EndClip()
     {
         Rect? outer = _clips.Pop();
+        _counter.EndClip();
         if (outer is Rect rectangle)
         {
             Scissor(rectangle);
@@ -149,6 +155,68 @@ internal sealed class RaylibRenderer : IRenderer
         }
     }
 
+    public RenderTargetHandle CreateRenderTarget(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        ThrowIfWindowClosed();
+        return RaylibRenderTarget.Create(width, height, _window);
+    }
+
+    public void BeginTarget(RenderTargetHandle target, Color clear)
+    {
+        RaylibRenderTarget raylibTarget = AsRaylib(target);
+        if (_target is not null)
+        {
+            throw new InvalidOperationException("A render target was begun while another one was still being drawn into.");
+        }
+
+        if (_clips.Depth > 0)
+        {
+            throw new InvalidOperationException("A render target was begun inside a clip.");
+        }
+
+        _target = raylibTarget;
+        BeginTextureMode(raylibTarget.Target);
+        ClearBackground(RaylibColors.ToRaylib(clear));
+    }
+
+    public void EndTarget()
+    {
+        if (_target is null)
+        {
+            throw new InvalidOperationException("EndTarget was called without a matching BeginTarget.");
+        }
+
+        if (_clips.Depth > 0)
+        {
+            throw new InvalidOperationException("A render target was ended with a clip still open.");
+        }
+
+        EndTextureMode();
+        _target = null;
+    }
+
+    public void DrawTargetOpaque(RenderTargetHandle target)
+    {
+        RaylibRenderTarget raylibTarget = AsRaylib(target);
+        if (ReferenceEquals(raylibTarget, _target))
+        {
+            throw new InvalidOperationException("A render target cannot be drawn into itself.");
+        }
+
+        Texture2D texture = raylibTarget.Target.Texture;
+        _counter.Draw(texture.Id, Vector2.Zero, new Vector2(texture.Width, texture.Height), Vector2.Zero, 0f);
+
+        // Blending state is the GPU's, not the batch's: what is queued goes first under the old
+        // state, and the copy goes alone. Its rows are stored bottom-up, hence the negative height.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        DrawTextureRec(texture, new Rectangle(0, 0, texture.Width, -texture.Height), Vector2.Zero, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
     public void EndFrame(string? screenshotPath)
     {
         if (!_inFrame)
@@ -157,6 +225,14 @@ internal sealed class RaylibRenderer : IRenderer
         }
 
         SetMaterial(null);
+
+        if (_target is not null)
+        {
+            EndTextureMode();
+            _target = null;
+            throw new InvalidOperationException("A frame ended while a render target was still being drawn into.");
+        }
+
         if (_clips.Depth > 0)
         {
             Log.Warning($"A frame ended with {_clips.Depth} clip(s) still open; they were closed.");
@@ -230,6 +306,17 @@ internal sealed class RaylibRenderer : IRenderer
         return raylibTexture.Window == _window
             ? raylibTexture
             : throw new ArgumentException($"Texture '{raylibTexture.Name}' was made for an earlier window and is gone with it.", nameof(texture));
+    }
+
+    private RaylibRenderTarget AsRaylib(RenderTargetHandle target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        RaylibRenderTarget raylibTarget = target as RaylibRenderTarget
+            ?? throw new ArgumentException($"The render target is a {target.GetType().Name}, not one made by the Raylib renderer.", nameof(target));
+        ObjectDisposedException.ThrowIf(raylibTarget.IsDisposed, raylibTarget);
+        return raylibTarget.Window == _window
+            ? raylibTarget
+            : throw new ArgumentException("The render target was made for an earlier window and is gone with it.", nameof(target));
     }
 
     private RaylibFont AsRaylib(FontHandle font)

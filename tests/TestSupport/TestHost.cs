@@ -13,7 +13,7 @@ public sealed class TestHost : IDisposable
 {
     private readonly string? _givenContent;
 
-    public TestHost(int width = 1080, int height = 1920, string? contentRoot = null)
+    public TestHost(int width = 1080, int height = 1920, string? contentRoot = null, bool keepStillLayers = true)
     {
         Root = Directory.CreateTempSubdirectory("fledge-test-").FullName;
         _givenContent = contentRoot;
@@ -28,6 +28,7 @@ public sealed class TestHost : IDisposable
             // As the game's program runs it: standing in for an Android device, with its shipped font.
             Platform = RuntimePlatform.Android,
             DefaultFontPath = "Fonts/NotoSansSC-Regular",
+            KeepStillLayers = keepStillLayers,
         });
     }
 

@@ -55,9 +55,27 @@ public interface IRenderer
 
     void EndClip();
 
+    /// <summary>Makes a picture of <paramref name="width"/> × <paramref name="height"/> pixels to draw into.</summary>
+    RenderTargetHandle CreateRenderTarget(int width, int height);
+
+    /// <summary>
+    /// Sends the draws that follow into <paramref name="target"/>, cleared to <paramref name="clear"/>,
+    /// until <see cref="EndTarget"/>; the window is drawn into again after it. Targets do not nest,
+    /// and no clip may be open across either end.
+    /// </summary>
+    void BeginTarget(RenderTargetHandle target, Color clear);
+
+    void EndTarget();
+
+    /// <summary>
+    /// Copies a target of the window's size over the whole window, pixel for pixel and without
+    /// blending: what was in the window is replaced, so nothing is worth drawing before it.
+    /// </summary>
+    void DrawTargetOpaque(RenderTargetHandle target);
+
     /// <summary>Ends the frame; when <paramref name="screenshotPath"/> is given, saves the frame as a PNG there first.</summary>
     void EndFrame(string? screenshotPath);
 
-    /// <summary>The draws and texture switches of the last completed frame.</summary>
+    /// <summary>The draws, texture switches and filled pixels of the last completed frame.</summary>
     DrawStats LastFrameStats { get; }
 }

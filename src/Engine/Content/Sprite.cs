@@ -25,6 +25,13 @@ public sealed class Sprite
 
     public Vector4 Border { get; }
 
+    /// <summary>
+    /// For a sliced sprite, how far in from each edge (left, bottom, right, top, in pixels) its
+    /// middle bands are fully opaque: the row of patches between the top and bottom borders, and
+    /// the column between the left and right ones. Null when that is not known.
+    /// </summary>
+    public Vector4? SolidInsets { get; init; }
+
     public static Sprite Whole(Texture2D texture, Vector4 border = default) =>
         new(texture.Path, texture, new Rect(0, 0, texture.Width, texture.Height), border);
 }

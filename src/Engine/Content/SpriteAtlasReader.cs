@@ -10,7 +10,7 @@ internal static class SpriteAtlasReader
     public const int Format = 1;
 
     private static readonly HashSet<string> s_documentKeys = new(StringComparer.Ordinal) { "format", "pages", "sprites" };
-    private static readonly HashSet<string> s_spriteKeys = new(StringComparer.Ordinal) { "name", "page", "rect", "border", "path" };
+    private static readonly HashSet<string> s_spriteKeys = new(StringComparer.Ordinal) { "name", "page", "rect", "border", "solid", "path" };
 
     /// <param name="path">The atlas's resource path.</param>
     /// <param name="file">The atlas file, as the source names it.</param>
@@ -91,7 +91,13 @@ internal static class SpriteAtlasReader
 
             float[]? b = Numbers(file, entry, "border", at);
             var border = b is null ? Vector4.Zero : new Vector4(b[0], b[1], b[2], b[3]);
-            var sprite = new Sprite(name, texture, rect, border);
+            float[]? solid = Numbers(file, entry, "solid", at);
+            if (solid is not null && (b is null || solid[0] > b[0] || solid[1] > b[1] || solid[2] > b[2] || solid[3] > b[3] || solid.Any(inset => inset < 0)))
+            {
+                throw Fail(file, $"{at} has \"solid\" insets that do not lie within its \"border\".");
+            }
+
+            var sprite = new Sprite(name, texture, rect, border) { SolidInsets = solid is null ? null : new Vector4(solid[0], solid[1], solid[2], solid[3]) };
             sprites.Add(sprite);
 
             if (entry["path"] is not null)
@@ -118,7 +124,7 @@ internal static class SpriteAtlasReader
 
         if (entry[key] is not JsonArray array || array.Count != 4 || array.Any(e => e is not JsonValue value || !value.TryGetValue(out double _)))
         {
-            throw Fail(file, key == "rect" ? $"{at} needs \"rect\" as four numbers: x, y, width, height." : $"{at} needs \"border\" as four numbers: left, bottom, right, top.");
+            throw Fail(file, key == "rect" ? $"{at} needs \"rect\" as four numbers: x, y, width, height." : $"{at} needs \"{key}\" as four numbers: left, bottom, right, top.");
         }
 
         return array.Select(e => (float)e!.GetValue<double>()).ToArray();

@@ -29,7 +29,11 @@ public sealed class HeadlessPlatform : IPlatform
 
     public IAudioDevice Audio => HeadlessAudio;
 
-    public Vector2Int WindowSize { get; set; }
+    public Vector2Int WindowSize
+    {
+        get => HeadlessRenderer.WindowSize;
+        set => HeadlessRenderer.WindowSize = value;
+    }
 
     public bool CloseRequested { get; set; }
 

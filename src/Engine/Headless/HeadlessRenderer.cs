@@ -22,8 +22,13 @@ public sealed class HeadlessRenderer : IRenderer
     private readonly DrawCounter _counter = new();
     private List<DrawCall> _current = new();
     private readonly HashSet<string> _reportedShaders = new(StringComparer.Ordinal);
+    private List<DrawCall>? _window;
+    private HeadlessRenderTarget? _target;
     private int _openClips;
     private Material? _material;
+
+    /// <summary>The window's size, which limits the pixels a frame's draws are counted to fill.</summary>
+    public Vector2Int WindowSize { get; set; } = new(540, 960);
 
     /// <summary>The draw calls of the last completed frame.</summary>
     public IReadOnlyList<DrawCall> LastFrame { get; private set; } = Array.Empty<DrawCall>();
@@ -98,33 +103,37 @@ public sealed class HeadlessRenderer : IRenderer
     public void BeginFrame(Color clear)
     {
         _current = new List<DrawCall>();
+        _window = null;
+        _target = null;
         _openClips = 0;
         _material = null;
-        _counter.BeginFrame();
+        _counter.BeginFrame(WindowSize);
     }
 
     public void DrawTexture(TextureHandle texture, Rect source, Vector2 position, Vector2 size, Vector2 origin, float rotation, Color tint)
     {
-        _counter.Draw(texture);
+        _counter.Draw(texture, position, size, origin, rotation);
         _current.Add(new DrawCall(DrawKind.Texture, (texture as HeadlessTexture)?.Name, position, size, origin, rotation, tint, Material: _material));
     }
 
     public void DrawRectangle(Vector2 position, Vector2 size, Vector2 origin, float rotation, Color color)
     {
-        _counter.Draw(s_plainTexture);
+        _counter.Draw(s_plainTexture, position, size, origin, rotation);
         _current.Add(new DrawCall(DrawKind.Rectangle, null, position, size, origin, rotation, color, Material: _material));
     }
 
     public void DrawText(FontHandle font, string text, Vector2 position, float fontSize, float spacing, Color color)
     {
+        string shown = font.Prepare(text);
+        Vector2 measured = MeasureText(font, shown, fontSize, spacing);
+
         // The window's renderer draws nothing for empty text, so it costs no batch there either.
         if (text.Length > 0)
         {
-            _counter.Draw(font);
+            _counter.Draw(font, position, measured, Vector2.Zero, 0f);
         }
 
-        string shown = font.Prepare(text);
-        _current.Add(new DrawCall(DrawKind.Text, (font as HeadlessFont)?.Name, position, MeasureText(font, shown, fontSize, spacing), Vector2.Zero, 0f, color, shown, _material));
+        _current.Add(new DrawCall(DrawKind.Text, (font as HeadlessFont)?.Name, position, measured, Vector2.Zero, 0f, color, shown, _material));
     }
 
     public Vector2 MeasureText(FontHandle font, string text, float fontSize, float spacing)
@@ -154,6 +163,7 @@ public sealed class HeadlessRenderer : IRenderer
     public void BeginClip(Rect rectangle)
     {
         _openClips++;
+        _counter.BeginClip(rectangle);
         _current.Add(new DrawCall(DrawKind.BeginClip, null, rectangle.Min, rectangle.Size, Vector2.Zero, 0f, Color.Clear));
     }
 
@@ -165,7 +175,67 @@ public sealed class HeadlessRenderer : IRenderer
         }
 
         _openClips--;
+        _counter.EndClip();
         _current.Add(new DrawCall(DrawKind.EndClip, null, Vector2.Zero, Vector2.Zero, Vector2.Zero, 0f, Color.Clear));
+    }
+
+    public RenderTargetHandle CreateRenderTarget(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        return new HeadlessRenderTarget(width, height);
+    }
+
+    public void BeginTarget(RenderTargetHandle target, Color clear)
+    {
+        HeadlessRenderTarget headless = AsHeadless(target);
+        if (_target is not null)
+        {
+            throw new InvalidOperationException("A render target was begun while another one was still being drawn into.");
+        }
+
+        if (_openClips > 0)
+        {
+            throw new InvalidOperationException("A render target was begun inside a clip.");
+        }
+
+        _target = headless;
+        _window = _current;
+        headless.Drawn.Clear();
+        headless.TimesDrawn++;
+        _current = headless.Drawn;
+    }
+
+    public void EndTarget()
+    {
+        if (_target is null || _window is null)
+        {
+            throw new InvalidOperationException("EndTarget was called without a matching BeginTarget.");
+        }
+
+        if (_openClips > 0)
+        {
+            throw new InvalidOperationException("A render target was ended with a clip still open.");
+        }
+
+        _current = _window;
+        _target = null;
+        _window = null;
+    }
+
+    public void DrawTargetOpaque(RenderTargetHandle target)
+    {
+        HeadlessRenderTarget headless = AsHeadless(target);
+        if (ReferenceEquals(headless, _target))
+        {
+            throw new InvalidOperationException("A render target cannot be drawn into itself.");
+        }
+
+        _counter.Draw(headless, Vector2.Zero, new Vector2(headless.Width, headless.Height), Vector2.Zero, 0f);
+        foreach (DrawCall call in headless.Calls)
+        {
+            _current.Add(call with { FromTarget = true });
+        }
     }
 
     public void EndFrame(string? screenshotPath)
@@ -173,6 +243,11 @@ public sealed class HeadlessRenderer : IRenderer
         if (screenshotPath is not null)
         {
             throw new NotSupportedException("The headless backend has no pixels to save: take screenshots with a window.");
+        }
+
+        if (_target is not null)
+        {
+            throw new InvalidOperationException("A frame ended while a render target was still being drawn into.");
         }
 
         if (_openClips > 0)
@@ -183,5 +258,14 @@ public sealed class HeadlessRenderer : IRenderer
         LastFrame = _current;
         FramesDrawn++;
         _counter.EndFrame();
+    }
+
+    private static HeadlessRenderTarget AsHeadless(RenderTargetHandle target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        HeadlessRenderTarget headless = target as HeadlessRenderTarget
+            ?? throw new ArgumentException($"The render target is a {target.GetType().Name}, not one made by the headless renderer.", nameof(target));
+        ObjectDisposedException.ThrowIf(headless.IsDisposed, headless);
+        return headless;
     }
 }

@@ -18,6 +18,8 @@ public sealed class EngineHost : IDisposable
     private readonly IPlatform _platform;
     private readonly EngineHostOptions _options;
     private readonly PointerDispatcher _pointer = new();
+    private readonly StillLayer _stillLayer = new();
+    private DrawRecorder? _recorder;
     private double _lastPreferenceSave;
     private bool _quitRequested;
     private bool _disposed;
@@ -51,6 +53,8 @@ public sealed class EngineHost : IDisposable
     public EngineContext Context { get; }
 
     public IPlatform Platform => _platform;
+
+    internal StillLayer StillLayer => _stillLayer;
 
     public bool QuitRequested => _quitRequested || _platform.CloseRequested;
 
@@ -115,6 +119,7 @@ public sealed class EngineHost : IDisposable
         EngineContext.Install(Context);
         Context.World.BroadcastQuit();
         Context.World.Clear();
+        _stillLayer.Dispose();
         SavePreferences();
         EngineContext.Uninstall(Context);
     }
@@ -131,9 +136,19 @@ public sealed class EngineHost : IDisposable
     {
         IRenderer renderer = _platform.Renderer;
         renderer.BeginFrame(_options.ClearColor);
-        var context = new DrawContext(renderer, Context.ScreenSize);
-        CanvasDrawer.Draw(world, context);
+        if (_options.KeepStillLayers)
+        {
+            _recorder ??= new DrawRecorder(renderer);
+            CanvasDrawer.Draw(world, new DrawContext(_recorder, Context.ScreenSize));
+            List<RecordedDraw> free = _stillLayer.Present(renderer, _recorder.Calls, Context.ScreenSize, _options.ClearColor);
+            _recorder.StartOver(free);
+        }
+        else
+        {
+            CanvasDrawer.Draw(world, new DrawContext(renderer, Context.ScreenSize));
+        }
 
+        var context = new DrawContext(renderer, Context.ScreenSize);
         world.ForEachActive(c => c.RunOnGui(context), "OnGUI");
         renderer.EndFrame(screenshotPath);
     }

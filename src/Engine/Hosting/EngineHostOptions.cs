@@ -23,6 +23,13 @@ public sealed class EngineHostOptions
 
     public Color ClearColor { get; init; } = new(0.86f, 0.93f, 0.98f);
 
+    /// <summary>
+    /// Whether the part of the picture that stopped changing is kept in a render target and copied
+    /// onto the window instead of being drawn again. Off, every frame draws everything: the same
+    /// picture, more slowly, for comparing the two.
+    /// </summary>
+    public bool KeepStillLayers { get; init; } = true;
+
     /// <summary>Pointer and keys from a script instead of the devices.</summary>
     public Input.InputScript? InputScript { get; init; }
 }

@@ -5,10 +5,11 @@ namespace Engine.Widgets;
 /// opacity of their canvas groups, inside a clip on the renderer for the subtree of every active
 /// <see cref="RectMask"/>. Drawing starts at the last graphic that paints the whole window
 /// opaquely (a full-screen backdrop over the screens it covers): what lies below it cannot show,
-/// and on a software renderer every full-window fill costs as much as the rest of a frame.
-/// Graphics that do not overlap may be drawn out of hierarchy order to group draws of one
-/// texture (<see cref="DrawBatcher"/>). Each graphic is drawn with its own material; the renderer
-/// is back on its plain shader when the canvases are done.
+/// and on a software renderer every full-window fill costs as much as the rest of a frame. For the
+/// same reason an image wholly inside the opaque part of one drawn after it (a screen's pictures
+/// under a dialog's card) is not drawn. Graphics that do not overlap may be drawn out of hierarchy
+/// order to group draws of one texture (<see cref="DrawBatcher"/>). Each graphic is drawn with its
+/// own material; the renderer is back on its plain shader when the canvases are done.
 /// </summary>
 internal static class CanvasDrawer
 {
@@ -17,7 +18,7 @@ internal static class CanvasDrawer
         List<DrawStep> steps = CanvasTraversal.Steps(world);
         int first = FirstShown(steps, context);
         BakeGlyphs(steps, first);
-        foreach (DrawStep step in DrawBatcher.Order(steps, first, context))
+        foreach (DrawStep step in DrawBatcher.Order(Unhidden(steps, first, context), 0, context))
         {
             switch (step.Kind)
             {
@@ -103,6 +104,77 @@ internal static class CanvasDrawer
                 Diagnostics.Log.Fault(e, "A font's texture could not be rebuilt with new glyphs");
             }
         }
+    }
+
+    /// <summary>The steps from <paramref name="start"/> on without the images that a later opaque area covers whole.</summary>
+    internal static List<DrawStep> Unhidden(List<DrawStep> steps, int start, DrawContext context)
+    {
+        // Small opaque areas hide little and would only cost comparisons.
+        float smallest = 0.01f * context.ScreenSize.X * context.ScreenSize.Y;
+        var solid = new List<(int Step, Rect Area)>();
+        var areas = new List<Rect>();
+        int depth = 0;
+        for (int i = start; i < steps.Count; i++)
+        {
+            DrawStep step = steps[i];
+            depth += step.Kind switch
+            {
+                DrawStepKind.OpenClip => 1,
+                DrawStepKind.CloseClip => -1,
+                _ => 0,
+            };
+
+            // Inside a clip an area may be cut away; outside all, it is drawn as it is.
+            if (step.Kind != DrawStepKind.Graphic || depth != 0 || step.Drawn.Alpha < 1f)
+            {
+                continue;
+            }
+
+            areas.Clear();
+            step.Drawn.Graphic.AddSolidAreas(context, areas);
+            foreach (Rect area in areas)
+            {
+                if (area.Width * area.Height >= smallest)
+                {
+                    solid.Add((i, area));
+                }
+            }
+        }
+
+        var shown = new List<DrawStep>(steps.Count - start);
+        int lastSolid = solid.Count == 0 ? -1 : solid[^1].Step;
+        for (int i = start; i < steps.Count; i++)
+        {
+            DrawStep step = steps[i];
+
+            // Only what comes before an opaque area can be hidden by one: the rest needs no bounds.
+            if (i < lastSolid && step.Kind == DrawStepKind.Graphic && step.Drawn.Graphic.DrawsInsideBounds && IsCovered(i, step.Drawn.Graphic.BatchBounds(context), solid))
+            {
+                continue;
+            }
+
+            shown.Add(step);
+        }
+
+        return shown;
+    }
+
+    private static bool IsCovered(int step, Rect bounds, List<(int Step, Rect Area)> solid)
+    {
+        const float Tolerance = 0.01f;
+        foreach ((int over, Rect area) in solid)
+        {
+            if (over > step
+                && bounds.X >= area.X - Tolerance
+                && bounds.Y >= area.Y - Tolerance
+                && bounds.XMax <= area.XMax + Tolerance
+                && bounds.YMax <= area.YMax + Tolerance)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static void DrawGraphic(DrawnGraphic drawn, DrawContext context)

@@ -32,6 +32,18 @@ public abstract class Graphic : Component
     internal virtual bool HidesTheWindow(DrawContext context) => false;
 
     /// <summary>
+    /// Adds to <paramref name="into"/> the window-pixel boxes that drawing this graphic, under
+    /// canvas groups at full opacity, paints opaquely: whatever lies wholly inside one of them
+    /// and was drawn before cannot show.
+    /// </summary>
+    internal virtual void AddSolidAreas(DrawContext context, List<Rect> into)
+    {
+    }
+
+    /// <summary>Whether everything the graphic draws lies inside <see cref="BatchBounds"/>, so a solid area over those bounds hides all of it.</summary>
+    internal virtual bool DrawsInsideBounds => false;
+
+    /// <summary>
     /// What the graphic draws from, for grouping draws of one texture together; null when that is
     /// not known, which keeps the graphic's place among all others.
     /// </summary>

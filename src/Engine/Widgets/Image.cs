@@ -77,6 +77,60 @@ public class Image : Graphic
             && place.TopLeft.Y + place.Size.Y >= context.ScreenSize.Y;
     }
 
+    internal override bool DrawsInsideBounds => true;
+
+    internal override void AddSolidAreas(DrawContext context, List<Rect> into)
+    {
+        // Most images are neither plain nor opaque: they are ruled out before any placing is worked out.
+        bool whole = Sprite is null || (Sprite.Texture.Handle.IsOpaque && !PreserveAspect);
+        bool sliced = Sprite is not null && Type == ImageType.Sliced && Sprite.Border != Vector4.Zero && Sprite.SolidInsets is not null;
+        if ((!whole && !sliced) || (Color * TransitionTint).A < 1f)
+        {
+            return;
+        }
+
+        ScreenPlacement place = context.Place(RectTransform);
+        if (MathF.Abs(place.Rotation) >= 1e-3f || place.Size.X <= 0f || place.Size.Y <= 0f)
+        {
+            return;
+        }
+
+        var box = new Rect(place.TopLeft.X, place.TopLeft.Y, place.Size.X, place.Size.Y);
+        if (whole)
+        {
+            into.Add(box);
+            return;
+        }
+
+        AddSlicedSolidAreas(place, Sprite!.SolidInsets!.Value, box, into);
+    }
+
+    // The middle row and the middle column of patches, each trimmed to where the sprite turns
+    // opaque; the corners stay out, being rounded.
+    private void AddSlicedSolidAreas(ScreenPlacement place, Vector4 solid, Rect whole, List<Rect> into)
+    {
+        Vector4 border = Sprite!.Border;
+        Vector2 local = place.Size / place.Scale;
+        float shrink = MathF.Min(1f, MathF.Min(local.X / MathF.Max(border.X + border.Z, 1e-3f), local.Y / MathF.Max(border.W + border.Y, 1e-3f)));
+        float x = place.Scale.X * shrink;
+        float y = place.Scale.Y * shrink;
+
+        // Border and insets are left, bottom, right, top; the screen's y grows downward.
+        var row = Rect.FromMinMax(
+            new Vector2(whole.X + solid.X * x, whole.Y + border.W * y),
+            new Vector2(whole.XMax - solid.Z * x, whole.YMax - border.Y * y));
+        var column = Rect.FromMinMax(
+            new Vector2(whole.X + border.X * x, whole.Y + solid.W * y),
+            new Vector2(whole.XMax - border.Z * x, whole.YMax - solid.Y * y));
+        foreach (Rect band in new[] { row, column })
+        {
+            if (band.Width > 0f && band.Height > 0f)
+            {
+                into.Add(band);
+            }
+        }
+    }
+
     private void DrawSliced(DrawContext context, ScreenPlacement place, Color tint)
     {
         Sprite sprite = Sprite!;

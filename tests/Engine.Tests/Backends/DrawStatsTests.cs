@@ -26,7 +26,8 @@ public sealed class DrawStatsTests
         renderer.EndFrame(null);
 
         // a, b, the plain rectangle texture, the font's glyphs, a again; empty text draws nothing.
-        Assert.Equal(new DrawStats(7, 5), renderer.LastFrameStats);
+        // Four 4 × 4 textures, two 1 × 1 rectangles and a two-character line 22 × 20 fill 506 pixels.
+        Assert.Equal(new DrawStats(7, 5, 506), renderer.LastFrameStats);
     }
 
     [Fact]
@@ -43,7 +44,7 @@ public sealed class DrawStatsTests
         Draw(renderer, a);
         renderer.EndFrame(null);
 
-        Assert.Equal(new DrawStats(1, 1), renderer.LastFrameStats);
+        Assert.Equal(new DrawStats(1, 1, 16), renderer.LastFrameStats);
     }
 
     private static void Draw(HeadlessRenderer renderer, TextureHandle texture) =>

@@ -10,7 +10,7 @@ public sealed class SpriteAtlasTests
     private const string TwoSprites = """
         {"format": 1, "pages": ["Bird.atlas0.png"], "sprites": [
           {"name": "0", "rect": [2, 2, 10, 12]},
-          {"name": "panel", "page": 0, "rect": [16, 2, 30, 30], "border": [4, 5, 6, 7]}
+          {"name": "panel", "page": 0, "rect": [16, 2, 30, 30], "border": [4, 5, 6, 7], "solid": [1, 2, 3, 4]}
         ]}
         """;
 
@@ -29,6 +29,8 @@ public sealed class SpriteAtlasTests
         Assert.Same(atlas.Find("0")!.Texture, panel.Texture);
         Assert.Equal(new Rect(16, 2, 30, 30), panel.Rect);
         Assert.Equal(new Vector4(4, 5, 6, 7), panel.Border);
+        Assert.Equal(new Vector4(1, 2, 3, 4), panel.SolidInsets);
+        Assert.Null(atlas.Find("0")!.SolidInsets);
         Assert.Null(atlas.Find("missing"));
         Assert.Same(atlas, Resources.Load<SpriteAtlas>("Bird"));
     }
@@ -55,6 +57,9 @@ public sealed class SpriteAtlasTests
     [InlineData("""{"format": 1, "pages": ["Bird.atlas0.png"], "sprites": [{"name": "a", "rect": [0, 0, 1, 1]}, {"name": "a", "rect": [0, 0, 1, 1]}]}""", "listed twice")]
     [InlineData("""{"format": 1, "pages": ["Bird.atlas0.png"], "sprites": [{"name": "a", "rect": [0, 0, 1, 1], "pivot": [0, 0]}]}""", "unknown member \"pivot\"")]
     [InlineData("""{"format": 1, "pages": ["Bird.atlas0.png"], "sprites": [{"rect": [0, 0, 1, 1]}]}""", "has no \"name\"")]
+    [InlineData("""{"format": 1, "pages": ["Bird.atlas0.png"], "sprites": [{"name": "a", "rect": [0, 0, 9, 9], "border": [3, 3, 3, 3], "solid": [1, 1]}]}""", "\"solid\" as four numbers")]
+    [InlineData("""{"format": 1, "pages": ["Bird.atlas0.png"], "sprites": [{"name": "a", "rect": [0, 0, 9, 9], "solid": [1, 1, 1, 1]}]}""", "within its \"border\"")]
+    [InlineData("""{"format": 1, "pages": ["Bird.atlas0.png"], "sprites": [{"name": "a", "rect": [0, 0, 9, 9], "border": [3, 3, 3, 3], "solid": [1, 4, 1, 1]}]}""", "within its \"border\"")]
     public void ABadAtlasFileIsAnErrorNamingTheFileAndTheProblem(string document, string problem)
     {
         using var host = new TestHost();

@@ -101,6 +101,13 @@ public sealed class CanvasGroupTests
         RectTransform dialog = Ui.Rect(low.Transform, "dialog", new Vector2(500f, 500f));
         Canvas own = dialog.SceneObject.AddComponent<Canvas>();
         Button onDialog = Ui.Widget<Button>(dialog, "dialogButton", new Vector2(500f, 500f));
+
+        // Translucent, so that no picture hides a smaller one under it and every draw shows its place.
+        foreach (Image image in new[] { low.Transform.Children[0].SceneObject.GetComponent<Image>()!, onMiddle.GetComponent<Image>()!, onDialog.GetComponent<Image>()! })
+        {
+            image.Color = new Color(1f, 1f, 1f, 0.5f);
+        }
+
         var clicks = new List<string>();
         onMiddle.OnClick.AddListener(() => clicks.Add("middle"));
         onDialog.OnClick.AddListener(() => clicks.Add("dialog"));

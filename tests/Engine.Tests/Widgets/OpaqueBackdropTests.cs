@@ -55,7 +55,8 @@ public sealed class OpaqueBackdropTests
             parent = frame.Transform;
         }
 
-        Image sky = Add(parent, "sky", backdrop == Backdrop.SmallerThanTheWindow ? new Vector2(1000f, 1920f) : new Vector2(1080f, 1920f));
+        // One smaller than the window is narrower than the picture below too, which it would otherwise hide by covering it.
+        Image sky = Add(parent, "sky", backdrop == Backdrop.SmallerThanTheWindow ? new Vector2(400f, 1920f) : new Vector2(1080f, 1920f));
         sky.Sprite = Resources.Load<Sprite>("UI/sky");
         sky.Type = backdrop == Backdrop.Sliced ? ImageType.Sliced : ImageType.Simple;
         sky.PreserveAspect = backdrop == Backdrop.KeptToItsAspect;
@@ -74,13 +75,14 @@ public sealed class OpaqueBackdropTests
             sky.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.1f);
         }
 
-        Add(sky.Transform, "board", new Vector2(900f, 900f));
+        // Smaller than what lies below the backdrop, so that only the backdrop can hide that.
+        Add(sky.Transform, "board", new Vector2(400f, 400f));
 
         host.Frames();
 
         IReadOnlyList<DrawCall> drawn = host.Platform.HeadlessRenderer.LastFrame;
         Assert.Equal(!hides, drawn.Any(c => c.Kind == DrawKind.Rectangle && c.Size == new Vector2(500f, 500f)));
-        Assert.Contains(drawn, c => c.Kind == DrawKind.Rectangle && c.Size == new Vector2(900f, 900f));
+        Assert.Contains(drawn, c => c.Kind == DrawKind.Rectangle && c.Size == new Vector2(400f, 400f));
         Assert.Contains(drawn, c => c.Kind == DrawKind.Texture);
     }
 

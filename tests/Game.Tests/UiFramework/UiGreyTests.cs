@@ -191,5 +191,19 @@ public sealed class UiGreyTests : IDisposable
         public void EndFrame(string? screenshotPath)
         {
         }
+
+        public RenderTargetHandle CreateRenderTarget(int width, int height) => throw new NotSupportedException();
+
+        public void BeginTarget(RenderTargetHandle target, Color clear)
+        {
+        }
+
+        public void EndTarget()
+        {
+        }
+
+        public void DrawTargetOpaque(RenderTargetHandle target)
+        {
+        }
     }
 }

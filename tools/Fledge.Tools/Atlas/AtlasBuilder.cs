@@ -173,6 +173,10 @@ internal static class AtlasBuilder
             if (picture.Border is float[] b)
             {
                 text.Append(CultureInfo.InvariantCulture, $", \"border\": [{b[0]}, {b[1]}, {b[2]}, {b[3]}]");
+                if (SolidInsets.Find(picture.Pixels, b) is int[] solid)
+                {
+                    text.Append(CultureInfo.InvariantCulture, $", \"solid\": [{solid[0]}, {solid[1]}, {solid[2]}, {solid[3]}]");
+                }
             }
 
             if (picture.StandsInFor is string path)

@@ -12,9 +12,10 @@ namespace Fledge.Tools;
 /// <summary>
 /// Time per frame of each benchmark scene, uncapped: headless, then in a 540 × 960 window when a
 /// display can be opened. Prints the mean, the median and the 95th percentile over the timed
-/// frames, the median as a multiple of the empty scene's on the same platform, and the draws and
-/// texture switches of a frame (medians too, as a scrolling scene varies). With
-/// "--screenshot DIR" the frame after the timed ones is saved there as a PNG for each scene.
+/// frames, the median as a multiple of the empty scene's on the same platform, and the draws,
+/// texture switches and fill of a frame (window pixels covered, in windows; medians too, as a
+/// scrolling scene varies). With "--screenshot DIR" the frame after the timed ones is saved
+/// there as a PNG for each scene.
 /// </summary>
 internal static class FrameBench
 {
@@ -100,6 +101,8 @@ internal static class FrameBench
                 var times = new double[TimedFrames];
                 var draws = new int[TimedFrames];
                 var switches = new int[TimedFrames];
+                var fills = new double[TimedFrames];
+                double windowPixels = (double)platform.WindowSize.X * platform.WindowSize.Y;
                 for (int i = 0; i < TimedFrames; i++)
                 {
                     long start = Stopwatch.GetTimestamp();
@@ -108,6 +111,7 @@ internal static class FrameBench
                     DrawStats stats = platform.Renderer.LastFrameStats;
                     draws[i] = stats.Draws;
                     switches[i] = stats.TextureSwitches;
+                    fills[i] = stats.FilledPixels / windowPixels;
                 }
 
                 if (screenshot is not null)
@@ -118,13 +122,14 @@ internal static class FrameBench
                 Array.Sort(times);
                 Array.Sort(draws);
                 Array.Sort(switches);
+                Array.Sort(fills);
                 double mean = times.Average();
                 double median = times[times.Length / 2];
                 double p95 = times[(int)Math.Ceiling(0.95 * times.Length) - 1];
                 string ratio = floor is double empty && empty > 0 ? string.Create(CultureInfo.InvariantCulture, $" ({median / empty:0.00} x empty)") : "";
                 output.WriteLine(string.Create(
                     CultureInfo.InvariantCulture,
-                    $"{scene.Name}, {platformName}: mean {mean:0.000} ms, median {median:0.000} ms{ratio}, p95 {p95:0.000} ms per frame; {draws[draws.Length / 2]} draws, {switches[switches.Length / 2]} texture switches"));
+                    $"{scene.Name}, {platformName}: mean {mean:0.000} ms, median {median:0.000} ms{ratio}, p95 {p95:0.000} ms per frame; {draws[draws.Length / 2]} draws, {switches[switches.Length / 2]} texture switches, fill {fills[fills.Length / 2]:0.00} windows"));
                 return median;
             }
         }

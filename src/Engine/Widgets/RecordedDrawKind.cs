@@ -1,0 +1,11 @@
+namespace Engine.Widgets;
+
+internal enum RecordedDrawKind
+{
+    Texture,
+    Rectangle,
+    Text,
+    BeginClip,
+    EndClip,
+    Material,
+}
