@@ -35,16 +35,7 @@ public partial class EventDelegate
             {
                 if (!cached)
                 {
-                    cached = true;
-                    if (obj is not null && !string.IsNullOrEmpty(field))
-                    {
-                        Type type = obj.GetType();
-                        propInfo = type.GetProperty(field, MemberFlags);
-                        if (propInfo is null)
-                        {
-                            fieldInfo = type.GetField(field, MemberFlags);
-                        }
-                    }
+                    Resolve();
                 }
 
                 if (propInfo is not null)
@@ -62,5 +53,21 @@ public partial class EventDelegate
         }
 
         public Type type => obj is null ? typeof(void) : obj.GetType();
+
+        private void Resolve()
+        {
+            cached = true;
+            if (obj is null || string.IsNullOrEmpty(field))
+            {
+                return;
+            }
+
+            Type objType = obj.GetType();
+            propInfo = objType.GetProperty(field, MemberFlags);
+            if (propInfo is null)
+            {
+                fieldInfo = objType.GetField(field, MemberFlags);
+            }
+        }
     }
 }
