@@ -106,6 +106,39 @@ public sealed class EventDelegateTests : IDisposable
     }
 
     [Fact]
+    public void SettingAListLeavesOnlyTheOneEntry()
+    {
+        var list = new List<EventDelegate?>();
+        EventDelegate.Add(list, new EventDelegate(_recorder, "Hidden"));
+        var entry = new EventDelegate(_recorder, "Inherited");
+
+        EventDelegate.Set(list, entry);
+        Assert.Same(entry, Assert.Single(list));
+
+        var made = EventDelegate.Set(list, _recorder.Public);
+        Assert.Same(made, Assert.Single(list));
+        Assert.Null(EventDelegate.Set(null, _recorder.Public));
+        Assert.True(EventDelegate.IsValid(list));
+        Assert.False(EventDelegate.IsValid(new List<EventDelegate?> { null, new EventDelegate() }));
+    }
+
+    [Fact]
+    public void AnAddedEntryIsACopyThatSharesItsArgumentSources()
+    {
+        var list = new List<EventDelegate?>();
+        var original = new EventDelegate(_recorder, "Take");
+        EventDelegate.Parameter[] sources = original.parameters!;
+
+        EventDelegate.Add(list, original, true);
+
+        EventDelegate copy = Assert.Single(list)!;
+        Assert.NotSame(original, copy);
+        Assert.True(copy.oneShot);
+        Assert.False(original.oneShot);
+        Assert.Same(sources[0], copy.parameters![0]);
+    }
+
+    [Fact]
     public void AddingToAMissingListWarnsAndReturnsNothing()
     {
         using CaptureLogSink log = Log.Capture();
