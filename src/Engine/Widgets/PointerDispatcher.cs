@@ -10,6 +10,8 @@ namespace Engine.Widgets;
 /// down; begin-drag and the first drag then arrive in the same frame, also when that is the
 /// frame the pointer comes up. Graphics outside a <see cref="RectMask"/> above them cannot be hit
 /// there, and while a <see cref="ModalScreen"/> is open only the topmost one's graphics can be hit at all.
+/// The object under the pointer and each of its ancestors hear when the pointer comes over them and
+/// when it leaves them, checked whenever the pointer moves, goes down or comes up.
 /// </summary>
 public sealed class PointerDispatcher
 {
@@ -21,6 +23,8 @@ public sealed class PointerDispatcher
     private SceneObject? _downHandler;
     private SceneObject? _clickHandler;
     private SceneObject? _dragHandler;
+    private List<SceneObject> _hovered = new();
+    private bool _hoverChecked;
 
     /// <summary>The object the current press is dragging, or null.</summary>
     public SceneObject? Dragged => _press is { Dragging: true } ? _dragHandler : null;
@@ -28,6 +32,12 @@ public sealed class PointerDispatcher
     public void Process(InputFrame input, World world)
     {
         Vector2 position = input.PointerPosition;
+        if (!_hoverChecked || position != _lastPosition || input.PointerHeld != _wasHeld)
+        {
+            _hoverChecked = true;
+            Hover(world, position);
+        }
+
         if (input.WheelDelta != 0f)
         {
             Scroll(world, position, input.WheelDelta);
@@ -208,6 +218,30 @@ public sealed class PointerDispatcher
         press.CurrentTarget = Raycast(world, press.Position);
         Send<IBeginDragHandler>(handler, h => h.OnBeginDrag(press));
         Send<IDragHandler>(handler, h => h.OnDrag(press));
+    }
+
+    /// <summary>Tells the objects the pointer left, innermost first, and then the ones it came over.</summary>
+    private void Hover(World world, Vector2 position)
+    {
+        SceneObject? hit = Raycast(world, position);
+        var chain = new List<SceneObject>();
+        for (Transform? t = hit?.Transform; t is not null; t = t.Parent)
+        {
+            chain.Add(t.SceneObject);
+        }
+
+        List<SceneObject> before = _hovered;
+        _hovered = chain;
+        var data = new PointerEventData { Position = position, PressPosition = position, CurrentTarget = hit };
+        foreach (SceneObject left in before.Where(o => !chain.Contains(o)))
+        {
+            Send<IPointerExitHandler>(left, h => h.OnPointerExit(data));
+        }
+
+        foreach (SceneObject entered in chain.Where(o => !before.Contains(o)))
+        {
+            Send<IPointerEnterHandler>(entered, h => h.OnPointerEnter(data));
+        }
     }
 
     private static void Scroll(World world, Vector2 position, float delta)
