@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Content;
+using Engine.Input;
 using Engine.Widgets;
 using QuorPlugin.QR;
 using UI;
@@ -9,8 +10,10 @@ namespace Demo;
 
 /// <summary>
 /// The demonstration scene "Demo" of the App's "--scene demo": the pieces of the game that no
-/// game screen shows yet, each under a caption, on one 1080 × 1920 canvas. Pieces that later work
-/// brings are added here as sections of their own.
+/// game screen shows, each under a caption, on pages of one 1080 × 1920 canvas. The first page
+/// holds the screen services (grey-out, shown by a query, a QR code); every later page is a
+/// <see cref="DemoPage"/> listed in <see cref="DemoPage.All"/>. The arrow buttons at the foot, or
+/// the Left and Right keys, turn the pages.
 /// </summary>
 public sealed class DemoScene : Component
 {
@@ -39,6 +42,14 @@ public sealed class DemoScene : Component
 
     public RawImage? qrCode;
 
+    /// <summary>The root of each page, the first page's first; one is active at a time.</summary>
+    public readonly List<SceneObject> pages = new();
+
+    /// <summary>The page shown, counted from 0.</summary>
+    public int Page { get; private set; }
+
+    private Text? _pageLabel;
+
     public static void Build()
     {
         UiGrey.Init();
@@ -47,6 +58,7 @@ public sealed class DemoScene : Component
         Transform root = canvas.Transform;
         Node(root, "Paper", Vector2.Zero, new Vector2(1080f, 1920f)).AddComponent<Image>().Color = s_paper;
         Caption(root, "Title", new Vector2(0f, 860f), "Demonstration", 72f);
+        root = demo.AddPage("Services");
 
         Caption(root, "GreyCaption", new Vector2(0f, 700f), "Grey-out: the button greys the picture and back");
         demo.picture = Node(root, "Picture", PicturePosition, PictureSize).AddComponent<Image>();
@@ -61,6 +73,41 @@ public sealed class DemoScene : Component
         Caption(root, "QRCaption", new Vector2(0f, -150f), "QR code of " + QRAddress);
         demo.qrCode = Node(root, "QRCode", QRPosition, QRSize).AddComponent<RawImage>();
         demo.qrCode.Texture = QRGenerator.EncodeString(QRAddress, new Color(0f, 0f, 0f), new Color(1f, 1f, 1f));
+
+        foreach (DemoPage page in DemoPage.All)
+        {
+            page.Build(demo.AddPage(page.Name));
+        }
+
+        demo.AddPageTurns(canvas.Transform);
+        demo.ShowPage(0);
+    }
+
+    /// <summary>Shows page <paramref name="index"/> (from 0), or the nearest one there is.</summary>
+    public void ShowPage(int index)
+    {
+        Page = Math.Clamp(index, 0, pages.Count - 1);
+        for (int i = 0; i < pages.Count; i++)
+        {
+            pages[i].SetActive(i == Page);
+        }
+
+        if (_pageLabel is not null)
+        {
+            _pageLabel.Value = $"{Page + 1} / {pages.Count}";
+        }
+    }
+
+    protected override void Update()
+    {
+        if (Pointer.GetKeyDown(Key.Right))
+        {
+            ShowPage(Page + 1);
+        }
+        else if (Pointer.GetKeyDown(Key.Left))
+        {
+            ShowPage(Page - 1);
+        }
     }
 
     /// <summary>The query the shown-by-query lines ask.</summary>
@@ -70,6 +117,29 @@ public sealed class DemoScene : Component
     {
         qrCode?.Texture?.Handle.Dispose();
         base.OnDestroy();
+    }
+
+    private Transform AddPage(string name)
+    {
+        SceneObject page = Node(Transform, name, Vector2.Zero, new Vector2(1080f, 1920f));
+        pages.Add(page);
+        return page.Transform;
+    }
+
+    private void AddPageTurns(Transform root)
+    {
+        _pageLabel = Caption(root, "PageNumber", new Vector2(0f, -880f), string.Empty).GetComponent<Text>();
+        PageTurn(root, "PreviousPage", new Vector2(-300f, -880f), "<", () => ShowPage(Page - 1));
+        PageTurn(root, "NextPage", new Vector2(300f, -880f), ">", () => ShowPage(Page + 1));
+    }
+
+    private static void PageTurn(Transform root, string name, Vector2 position, string arrow, Action turn)
+    {
+        SceneObject button = Node(root, name, position, new Vector2(160f, 100f));
+        button.AddComponent<Image>().Color = s_ink;
+        button.AddComponent<Button>().OnClick.AddListener(turn);
+        Text label = Caption(button.Transform, "Arrow", Vector2.Zero, arrow, 56f).GetComponent<Text>()!;
+        label.Color = s_paper;
     }
 
     // Made inactive so the query is asked once its fields are set, as a template would have them.
