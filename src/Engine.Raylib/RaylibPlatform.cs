@@ -42,6 +42,8 @@ public sealed class RaylibPlatform : IPlatform
 
     public bool CloseRequested => WindowShouldClose();
 
+    public bool Suspended => IsWindowMinimized();
+
     public bool CanCaptureFrames => true;
 
     public int TargetFrameRate

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 
 namespace EndToEnd.Tests;
 
@@ -72,6 +73,30 @@ public sealed class SignInProgramTests : WindowTest
         TestPng first = Shot("first-week");
         TestPng later = Shot("later-week");
         Assert.Equal((first.Width, first.Height), (later.Width, later.Height));
+    }
+
+    [Fact]
+    public void TheCalendarOpenedAfterTodaysSignShowsBothButtonsGreyAndTakesNoPress()
+    {
+        GameRun look = Headless("2027-01-01T10:00:00", SignReady, data: Path.Combine(Data, "first-look"));
+        Vector2 doubleSign = look.ButtonCentre("Btn_DoubleSign");
+
+        // Day 1 signed an hour before, and the calendar already shown by itself today.
+        long signedAt = new DateTimeOffset(2027, 1, 1, 9, 0, 0, TimeSpan.FromHours(8)).ToUnixTimeSeconds();
+        StoredPreferences.Write(Data, ("Sign.NotSignDay", "1"), ("Sign.SignTimeStamp", signedAt.ToString(CultureInfo.InvariantCulture)), ("Sign.ShowTimeStamp", StoredPreferences.SignInShownFarAhead.ToString(CultureInfo.InvariantCulture)));
+        Vector2 daily = Headless("2027-01-01T10:00:00", HomeBoard.Frame).ButtonCentre("Btn_Sign");
+        DragScript script = new DragScript(HomeBoard.Frame).Tap(daily, settleFrames: 150).Tap(doubleSign, settleFrames: 40);
+        GameRun greyed = Run(_display.Display, "2027-01-01T10:00:00", script.Frame, script, ["--data-dir", Data, "--screenshot", Path.Combine(_artefacts, "greyed.png")]);
+
+        Assert.Equal("SignDialog", greyed.Screen);
+        Assert.DoesNotContain(greyed.Lines, l => l.StartsWith("button Btn_Sign", StringComparison.Ordinal) || l.StartsWith("button Btn_DoubleSign", StringComparison.Ordinal));
+        Assert.Contains("coins 100", greyed.Lines);
+        Assert.DoesNotContain("StandInAdvert", greyed.Output, StringComparison.Ordinal);
+
+        // The green double-sign button is drawn in greys: its red, green and blue stay together.
+        TestPng shot = Shot("greyed");
+        var samples = Enumerable.Range(-40, 81).Select(dx => shot[(int)doubleSign.X + dx, (int)doubleSign.Y + 18]).ToList();
+        Assert.All(samples, pixel => Assert.True(Math.Abs(pixel.R - pixel.G) <= 6 && Math.Abs(pixel.G - pixel.B) <= 6, $"pixel {pixel} is not grey"));
     }
 
     private GameRun Headless(string clock, int frames, DragScript? script = null, string? data = null) =>

@@ -24,6 +24,12 @@ public interface IPlatform : IDisposable
     /// <summary>The user asked to close the window.</summary>
     bool CloseRequested { get; }
 
+    /// <summary>
+    /// The window is out of the player's sight (minimised): the game is paused, as a phone game is
+    /// when it goes to the background, until it shows again.
+    /// </summary>
+    bool Suspended { get; }
+
     /// <summary>Whether screenshots can be taken (a real window can, the headless backend cannot).</summary>
     bool CanCaptureFrames { get; }
 

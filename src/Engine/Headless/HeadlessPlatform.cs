@@ -37,6 +37,8 @@ public sealed class HeadlessPlatform : IPlatform
 
     public bool CloseRequested { get; set; }
 
+    public bool Suspended { get; set; }
+
     public bool CanCaptureFrames => false;
 
     /// <summary>Kept but without effect: the headless clock moves by <see cref="FrameStep"/> whatever the cap.</summary>

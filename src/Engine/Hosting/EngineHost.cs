@@ -22,6 +22,7 @@ public sealed class EngineHost : IDisposable
     private DrawRecorder? _recorder;
     private double _lastPreferenceSave;
     private bool _quitRequested;
+    private bool _paused;
     private bool _disposed;
 
     public EngineHost(IPlatform platform, EngineHostOptions options)
@@ -69,6 +70,7 @@ public sealed class EngineHost : IDisposable
         Context.Input.BeginFrame();
         _platform.PollInput(Context.Input);
         Context.FrameClock.BeginFrame();
+        TellPause(world);
         _options.InputScript?.Apply(Context.FrameClock.FrameCount, Context.Input);
         Context.Modals.HoldKeys(Context.Input);
         Context.ScreenSize = _platform.WindowSize;
@@ -122,6 +124,19 @@ public sealed class EngineHost : IDisposable
         _stillLayer.Dispose();
         SavePreferences();
         EngineContext.Uninstall(Context);
+    }
+
+    /// <summary>Tells the components once when the window goes out of sight and once when it shows again.</summary>
+    private void TellPause(World world)
+    {
+        bool suspended = _platform.Suspended;
+        if (suspended == _paused)
+        {
+            return;
+        }
+
+        _paused = suspended;
+        world.BroadcastPause(suspended);
     }
 
     private void FitCanvases(World world)
