@@ -31,6 +31,7 @@ internal static class FrameBench
         new("200-cell grid scrolling", "grid", GridBenchScene.Build),
         new("level map scrolling", "map", MapBenchScene.Build),
         new("skin dialog bird page scrolling", "skins", SkinBenchScene.Build),
+        new("skin dialog scenes page scrolling", "scenes", SkinBenchScene.BuildScenes),
         new("home board", "home", PetalBenchScene.BuildHome),
         new("petals over the home board", "petals", PetalBenchScene.Build),
     };
