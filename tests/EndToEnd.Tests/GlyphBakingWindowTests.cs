@@ -8,21 +8,8 @@ namespace EndToEnd.Tests;
 
 /// <summary>The window's fonts bake their glyphs on demand from the shipped typing face.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class GlyphBakingWindowTests : IDisposable
+public sealed class GlyphBakingWindowTests : RaylibWindowTest
 {
-    private static readonly RaylibWindowOptions s_options = new(TargetFps: 0);
-
-    private readonly XvfbSession _session = XvfbSession.Shared;
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "fledge-glyph-tests", Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder))
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-    }
-
     private static FontHandle TypingFace(IRenderer renderer) =>
         renderer.CreateFont(File.ReadAllBytes(RepositoryContent.File("Fonts/NotoSansSC-Input.otf")), "Fonts/NotoSansSC-Input");
 
@@ -45,8 +32,8 @@ public sealed class GlyphBakingWindowTests : IDisposable
             r.DrawText(f, "领取金币", new Vector2(10, 200), 60f, 0f, Color.White);
         }
 
-        TestPng shot = Capture(platform.Renderer, Path.Combine(_folder, "batched.png"), r => DrawLines(r, font));
-        TestPng expected = Capture(platform.Renderer, Path.Combine(_folder, "reference.png"), r => DrawLines(r, reference));
+        TestPng shot = Capture(platform.Renderer, Path.Combine(Folder, "batched.png"), r => DrawLines(r, font));
+        TestPng expected = Capture(platform.Renderer, Path.Combine(Folder, "reference.png"), r => DrawLines(r, reference));
 
         Assert.Equal(1, rebuilds);
         Assert.NotNull(InkBounds(expected, (0, 190, 540, 290)));
@@ -59,10 +46,10 @@ public sealed class GlyphBakingWindowTests : IDisposable
         using var platform = RaylibPlatform.Open(s_options);
         using FontHandle font = TypingFace(platform.Renderer);
 
-        TestPng missing = Capture(platform.Renderer, Path.Combine(_folder, "missing.png"), r => r.DrawText(font, "a\U00020000b", new Vector2(10, 10), 60f, 0f, Color.White));
+        TestPng missing = Capture(platform.Renderer, Path.Combine(Folder, "missing.png"), r => r.DrawText(font, "a\U00020000b", new Vector2(10, 10), 60f, 0f, Color.White));
         int version = font.TextureVersion;
-        TestPng again = Capture(platform.Renderer, Path.Combine(_folder, "again.png"), r => r.DrawText(font, "a\U00020000b", new Vector2(10, 10), 60f, 0f, Color.White));
-        TestPng box = Capture(platform.Renderer, Path.Combine(_folder, "box.png"), r => r.DrawText(font, "a□b", new Vector2(10, 10), 60f, 0f, Color.White));
+        TestPng again = Capture(platform.Renderer, Path.Combine(Folder, "again.png"), r => r.DrawText(font, "a\U00020000b", new Vector2(10, 10), 60f, 0f, Color.White));
+        TestPng box = Capture(platform.Renderer, Path.Combine(Folder, "box.png"), r => r.DrawText(font, "a□b", new Vector2(10, 10), 60f, 0f, Color.White));
 
         Assert.Equal(version, font.TextureVersion);
         Assert.NotNull(InkBounds(box, (0, 0, 540, 100)));

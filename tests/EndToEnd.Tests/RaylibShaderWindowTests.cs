@@ -9,25 +9,8 @@ using static EndToEnd.Tests.WindowFrames;
 namespace EndToEnd.Tests;
 
 [Collection(WindowCollection.Name)]
-public sealed class RaylibShaderWindowTests : IDisposable
+public sealed class RaylibShaderWindowTests : RaylibWindowTest
 {
-    private static readonly RaylibWindowOptions s_options = new(TargetFps: 0);
-
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "fledge-window-tests", Guid.NewGuid().ToString("N"));
-
-    public RaylibShaderWindowTests()
-    {
-        _ = XvfbSession.Shared;
-    }
-
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder))
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-    }
-
     [Fact]
     public void TheGreyMaterialDrawsTheLuminanceAndThePlainDrawsAfterItKeepTheirColour()
     {
@@ -43,7 +26,7 @@ public sealed class RaylibShaderWindowTests : IDisposable
         Assert.True(platform.Renderer.HasShader(Shader.UIDefaultGrey));
         using TextureHandle texture = platform.Renderer.CreateTexture(2, 2, rgba, "Code/rows");
         var grey = new Material(Shader.UIDefaultGrey);
-        TestPng shot = Capture(platform.Renderer, Path.Combine(_folder, "grey.png"), r =>
+        TestPng shot = Capture(platform.Renderer, Path.Combine(Folder, "grey.png"), r =>
         {
             r.DrawTexture(texture, new Rect(0, 0, 2, 2), new Vector2(10, 10), new Vector2(100, 100), Vector2.Zero, 0f, Color.White);
             r.SetMaterial(grey);
@@ -78,7 +61,7 @@ public sealed class RaylibShaderWindowTests : IDisposable
         TestPng shot = default!;
         for (int frame = 0; frame < 2; frame++)
         {
-            shot = Capture(platform.Renderer, Path.Combine(_folder, $"odd{frame}.png"), r =>
+            shot = Capture(platform.Renderer, Path.Combine(Folder, $"odd{frame}.png"), r =>
             {
                 r.SetMaterial(odd);
                 r.DrawRectangle(new Vector2(10, 10), new Vector2(100, 100), Vector2.Zero, 0f, new Color(1f, 0f, 0f));

@@ -9,21 +9,8 @@ using static EndToEnd.Tests.WindowFrames;
 namespace EndToEnd.Tests;
 
 [Collection(WindowCollection.Name)]
-public sealed class RaylibWindowTests : IDisposable
+public sealed class RaylibWindowTests : RaylibWindowTest
 {
-    private static readonly RaylibWindowOptions s_options = new(TargetFps: 0);
-
-    private readonly XvfbSession _session = XvfbSession.Shared;
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "fledge-window-tests", Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder))
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-    }
-
     [Fact]
     public void ScreenshotShowsRectangleTextureAndText()
     {
@@ -76,7 +63,7 @@ public sealed class RaylibWindowTests : IDisposable
         using FontHandle font = LoadFixtureFont(platform.Renderer);
 
         Vector2 measured = platform.Renderer.MeasureText(font, text, fontSize, 2f);
-        TestPng shot = Capture(platform.Renderer, Path.Combine(_folder, "text.png"), r => r.DrawText(font, text, position, fontSize, 2f, Color.Black));
+        TestPng shot = Capture(platform.Renderer, Path.Combine(Folder, "text.png"), r => r.DrawText(font, text, position, fontSize, 2f, Color.Black));
 
         var ink = InkBounds(shot, (0, 0, shot.Width, shot.Height));
         Assert.NotNull(ink);
@@ -103,7 +90,7 @@ public sealed class RaylibWindowTests : IDisposable
 
         // Measuring the whole line first bakes all its glyphs into one atlas, as a screen would.
         platform.Renderer.MeasureText(font, "你好 Fledge 123", fontSize, 0f);
-        TestPng shot = Capture(platform.Renderer, Path.Combine(_folder, "glyphs.png"), r =>
+        TestPng shot = Capture(platform.Renderer, Path.Combine(Folder, "glyphs.png"), r =>
         {
             r.DrawText(font, "你", new Vector2(0, 0), fontSize, 0f, Color.White);
             r.DrawText(font, "好", new Vector2(fontSize + 20, 0), fontSize, 0f, Color.White);
@@ -144,8 +131,8 @@ public sealed class RaylibWindowTests : IDisposable
         }
 
         // Both lines use one size bucket: the second brings a glyph the first was baked without.
-        TestPng shot = Capture(platform.Renderer, Path.Combine(_folder, "rebaked.png"), r => DrawLines(r, font));
-        TestPng expected = Capture(platform.Renderer, Path.Combine(_folder, "reference.png"), r => DrawLines(r, reference));
+        TestPng shot = Capture(platform.Renderer, Path.Combine(Folder, "rebaked.png"), r => DrawLines(r, font));
+        TestPng expected = Capture(platform.Renderer, Path.Combine(Folder, "reference.png"), r => DrawLines(r, reference));
 
         Assert.NotNull(InkBounds(expected, (0, 0, 540, 100)));
         Assert.NotNull(InkBounds(expected, (0, 190, 540, 290)));
@@ -189,7 +176,7 @@ public sealed class RaylibWindowTests : IDisposable
     {
         using var platform = RaylibPlatform.Open(s_options);
         var everything = new Vector2(540, 960);
-        TestPng shot = Capture(platform.Renderer, Path.Combine(_folder, "clips.png"), r =>
+        TestPng shot = Capture(platform.Renderer, Path.Combine(Folder, "clips.png"), r =>
         {
             r.BeginClip(new Rect(0, 0, 300, 300));
             r.BeginClip(new Rect(200, 200, 300, 300));
@@ -218,7 +205,7 @@ public sealed class RaylibWindowTests : IDisposable
     public void RectangleTurnsAboutItsOrigin(float rotation, int insideX, int insideY, int outsideX, int outsideY)
     {
         using var platform = RaylibPlatform.Open(s_options);
-        TestPng shot = Capture(platform.Renderer, Path.Combine(_folder, "turned.png"), r =>
+        TestPng shot = Capture(platform.Renderer, Path.Combine(Folder, "turned.png"), r =>
             r.DrawRectangle(new Vector2(100, 100), new Vector2(100, 20), new Vector2(50, 10), rotation, Color.White));
 
         Assert.Equal((255, 255, 255, 255), shot[insideX, insideY]);
@@ -231,7 +218,7 @@ public sealed class RaylibWindowTests : IDisposable
         byte[] png = TestPng.Encode(2, 2, (_, _) => (255, 255, 255, 255));
         using var platform = RaylibPlatform.Open(s_options);
         using TextureHandle texture = platform.Renderer.CreateTexture(png, "Tests/white");
-        TestPng shot = Capture(platform.Renderer, Path.Combine(_folder, "tint.png"), r =>
+        TestPng shot = Capture(platform.Renderer, Path.Combine(Folder, "tint.png"), r =>
             r.DrawTexture(texture, new Rect(0, 0, 2, 2), new Vector2(10, 10), new Vector2(50, 50), Vector2.Zero, 0f, new Color(1f, 0.5f, 0f)));
 
         (byte red, byte green, byte blue, _) = shot[35, 35];
@@ -348,7 +335,7 @@ public sealed class RaylibWindowTests : IDisposable
         }
         finally
         {
-            NativeMethods.SetEnvironmentVariable("DISPLAY", _session.Display);
+            NativeMethods.SetEnvironmentVariable("DISPLAY", Session.Display);
         }
     }
 
@@ -402,7 +389,7 @@ public sealed class RaylibWindowTests : IDisposable
         }
         finally
         {
-            NativeMethods.SetEnvironmentVariable("DISPLAY", _session.Display);
+            NativeMethods.SetEnvironmentVariable("DISPLAY", Session.Display);
         }
     }
 }

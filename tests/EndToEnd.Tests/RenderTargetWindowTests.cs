@@ -8,21 +8,8 @@ namespace EndToEnd.Tests;
 
 /// <summary>A picture drawn into a render target and copied onto the window looks as it would drawn on the window.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class RenderTargetWindowTests : IDisposable
+public sealed class RenderTargetWindowTests : RaylibWindowTest
 {
-    private static readonly RaylibWindowOptions s_options = new(TargetFps: 0);
-
-    private readonly XvfbSession _session = XvfbSession.Shared;
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "fledge-target-tests", Guid.NewGuid().ToString("N"));
-
-    public void Dispose()
-    {
-        if (Directory.Exists(_folder))
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-    }
-
     [Fact]
     public void ACopiedTargetShowsTheSamePixelsAsDrawingDirectlyClipsAndBlendsIncluded()
     {
@@ -45,8 +32,8 @@ public sealed class RenderTargetWindowTests : IDisposable
             r.DrawTexture(texture, new Rect(0, 0, 8, 8), new Vector2(400, 700), new Vector2(80, 80), new Vector2(40, 40), 30f, new Color(1f, 1f, 1f, 0.7f));
         }
 
-        TestPng direct = Capture(renderer, Path.Combine(_folder, "direct.png"), Scene);
-        TestPng copied = Capture(renderer, Path.Combine(_folder, "copied.png"), r =>
+        TestPng direct = Capture(renderer, Path.Combine(Folder, "direct.png"), Scene);
+        TestPng copied = Capture(renderer, Path.Combine(Folder, "copied.png"), r =>
         {
             // Whatever the window held before the copy is replaced by it, not blended with it.
             r.DrawRectangle(Vector2.Zero, new Vector2(540, 960), Vector2.Zero, 0f, new Color(1f, 0f, 1f));

@@ -57,31 +57,7 @@ public sealed class StillLayerTests
         host.Frames(3);
         var kept = host.Platform.HeadlessRenderer.LastFrame.ToList();
 
-        Image marker = scene.Marker;
-        switch (change)
-        {
-            case Change.Moved:
-                ((RectTransform)marker.Transform).AnchoredPosition = new Vector2(200f, 0f);
-                break;
-            case Change.Recoloured:
-                marker.Color = new Color(0f, 0f, 1f);
-                break;
-            case Change.Resized:
-                ((RectTransform)marker.Transform).SizeDelta = new Vector2(150f, 100f);
-                break;
-            case Change.Hidden:
-                marker.SceneObject.SetActive(false);
-                break;
-            case Change.FadedByItsGroup:
-                marker.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
-                break;
-            case Change.Greyed:
-                marker.Material = s_grey;
-                break;
-            default:
-                Ui.Image(scene.Panel.Transform, "added", new Vector2(50f, 50f)).Transform.SetSiblingIndex(0);
-                break;
-        }
+        Apply(change, scene);
 
         host.Frames();
 
@@ -232,6 +208,14 @@ public sealed class StillLayerTests
     {
         using var host = new TestHost(keepStillLayers: false);
         var scene = Scene.Build(host);
+        Apply(change, scene);
+
+        host.Frames();
+        return host.Platform.HeadlessRenderer.LastFrame.ToList();
+    }
+
+    private static void Apply(Change change, Scene scene)
+    {
         Image marker = scene.Marker;
         switch (change)
         {
@@ -257,9 +241,6 @@ public sealed class StillLayerTests
                 Ui.Image(scene.Panel.Transform, "added", new Vector2(50f, 50f)).Transform.SetSiblingIndex(0);
                 break;
         }
-
-        host.Frames();
-        return host.Platform.HeadlessRenderer.LastFrame.ToList();
     }
 
     private static HeadlessRenderTarget KeptTarget(TestHost host) =>
