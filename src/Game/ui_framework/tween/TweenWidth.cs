@@ -1,46 +1,12 @@
+using System.Numerics;
 using Engine;
 
 /// <summary>Widens or narrows its rectangle in whole units, its height kept.</summary>
-public class TweenWidth : UITweener
+public class TweenWidth : TweenRectSide
 {
-    public int from = 100;
-    public int to = 100;
+    public static TweenWidth Begin(RectTransform widget, float duration, int width) => Begin<TweenWidth>(widget, duration, width);
 
-    /// <summary>The width now, truncated to a whole number; 0 without a rectangle.</summary>
-    public int value
-    {
-        get => SceneObject.RectTransform is { } rect ? (int)rect.SizeDelta.X : 0;
-        set
-        {
-            if (SceneObject.RectTransform is { } rect)
-            {
-                rect.SizeDelta = rect.SizeDelta with { X = value };
-            }
-        }
-    }
+    protected override float Side(Vector2 size) => size.X;
 
-    public static TweenWidth Begin(RectTransform widget, float duration, int width)
-    {
-        ArgumentNullException.ThrowIfNull(widget);
-        TweenWidth comp = Begin<TweenWidth>(widget.SceneObject, duration);
-        comp.from = (int)widget.SizeDelta.X;
-        comp.to = width;
-        if (duration <= 0f)
-        {
-            comp.Sample(1f, true);
-            comp.Enabled = false;
-        }
-
-        return comp;
-    }
-
-    public override void SetStartToCurrentValue() => from = value;
-
-    public override void SetEndToCurrentValue() => to = value;
-
-    public void SetCurrentValueToStart() => value = from;
-
-    public void SetCurrentValueToEnd() => value = to;
-
-    protected override void OnUpdate(float factor, bool isFinished) => value = (int)MathF.Round((from * (1f - factor)) + (to * factor), MidpointRounding.ToEven);
+    protected override Vector2 WithSide(Vector2 size, int side) => size with { X = side };
 }
