@@ -129,7 +129,21 @@ public class Text : Graphic
         }
 
         LaidOut laid = Lay(context, font, place);
-        int shown = GetComponent<VisibleCharacterLimit>() is { Enabled: true } limit ? limit.VisibleCharacterCount : int.MaxValue;
+        if (GetComponent<VisibleCharacterLimit>() is not { Enabled: true } limit)
+        {
+            foreach ((string line, Vector2 at, float _) in laid.Lines)
+            {
+                context.Renderer.DrawText(font.Handle, line, at, laid.PixelSize, laid.Spacing, tint);
+            }
+
+            return;
+        }
+
+        DrawLeading(context, font, laid, tint, limit.VisibleCharacterCount);
+    }
+
+    private void DrawLeading(DrawContext context, FontAsset font, LaidOut laid, Color tint, int shown)
+    {
         int cursor = 0;
         foreach ((string line, Vector2 at, float _) in laid.Lines)
         {
