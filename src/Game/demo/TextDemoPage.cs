@@ -5,6 +5,7 @@ using Engine.Content;
 using Engine.Particles;
 using Engine.Widgets;
 using QuorPlugin.UI;
+using UI;
 
 namespace Demo;
 
@@ -99,7 +100,11 @@ public sealed class TextDemoPage : DemoPage
             .Select(path => EngineContext.Current.Resources.TryLoad<AudioClip>(path))
             .OfType<AudioClip>()
             .ToArray();
-        typewriter.audioSourceForTypeEffect = line.AddComponent<AudioSource>();
+
+        // The game's effects channel, so the sound setting mutes the typing too; a source of its own where the scene has none.
+        typewriter.audioSourceForTypeEffect = AudioManager.Ins?.SfxPlayer?.Source is { } effects && Component.IsAlive(effects)
+            ? effects
+            : line.AddComponent<AudioSource>();
         line.SetActive(true);
         return line;
     }
