@@ -50,6 +50,8 @@ public sealed class ImageSpriteReassignTests : IDisposable
     [InlineData("BG", "bg_99", null)]
     [InlineData("Nowhere", "bg_3", null)]
     [InlineData("", "Textures/nowhere", null)]
+    [InlineData("", "", null)]
+    [InlineData("BG", "", null)]
     public void TheImageShowsTheSpriteFoundAloneOrInItsAtlas(string atlasPath, string spriteName, string? expected)
     {
         ImageSpriteReassign reassign = Reassigned(atlasPath, spriteName, autoResize: false);

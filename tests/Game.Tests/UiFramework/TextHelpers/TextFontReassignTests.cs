@@ -53,6 +53,7 @@ public sealed class TextFontReassignTests : IDisposable
     [InlineData(LanguageEnum.en, "Fonts/Title", "Fonts/Title")]
     [InlineData(LanguageEnum.zh, "Fonts/Plain", "Fonts/Plain")]
     [InlineData(LanguageEnum.zh, "Fonts/Nowhere", null)]
+    [InlineData(LanguageEnum.zh, "", null)]
     public void TheTextTakesTheFontOfTheLanguageFolderFirst(LanguageEnum language, string fontPath, string? expected)
     {
         Localization.Init(language);
