@@ -37,6 +37,36 @@ public class Text : Graphic
 
     internal override object? BatchTexture => ResolvedFont?.Handle;
 
+    /// <summary>Whether a layout is kept, to be drawn again while nothing it depends on changes.</summary>
+    internal bool IsLaidOut => _laidOut is not null;
+
+    /// <summary>
+    /// Tells every active text drawn with <paramref name="font"/> that its texture changed, so
+    /// each lays itself out again and asks the font anew for its glyphs.
+    /// </summary>
+    public static void RebuildForFont(FontAsset font)
+    {
+        ArgumentNullException.ThrowIfNull(font);
+        foreach (SceneObject root in EngineContext.Current.World.Roots.ToArray())
+        {
+            foreach (Text text in root.GetComponentsInChildren<Text>())
+            {
+                if (ReferenceEquals(text.ResolvedFont, font))
+                {
+                    text.FontTextureChanged();
+                }
+            }
+        }
+    }
+
+    /// <summary>The font's texture changed: lay the text out again and ask the font anew for its glyphs.</summary>
+    public virtual void FontTextureChanged()
+    {
+        _laidOut = null;
+        _requestedValue = null;
+        _requestedFont = null;
+    }
+
     /// <summary>
     /// Asks this text's font for the glyphs it lacks; the font that now waits for a rebuild, or
     /// null. A text asked for once needs nothing more from its font until it or the font changes.
@@ -99,10 +129,52 @@ public class Text : Graphic
         }
 
         LaidOut laid = Lay(context, font, place);
+        if (GetComponent<VisibleCharacterLimit>() is not { Enabled: true } limit)
+        {
+            foreach ((string line, Vector2 at, float _) in laid.Lines)
+            {
+                context.Renderer.DrawText(font.Handle, line, at, laid.PixelSize, laid.Spacing, tint);
+            }
+
+            return;
+        }
+
+        DrawLeading(context, font, laid, tint, limit.VisibleCharacterCount);
+    }
+
+    private void DrawLeading(DrawContext context, FontAsset font, LaidOut laid, Color tint, int shown)
+    {
+        int cursor = 0;
         foreach ((string line, Vector2 at, float _) in laid.Lines)
         {
-            context.Renderer.DrawText(font.Handle, line, at, laid.PixelSize, laid.Spacing, tint);
+            // Each line is a piece of the value in order, so its start there counts the characters before it.
+            int start = Value.IndexOf(line, cursor, StringComparison.Ordinal);
+            start = start < 0 ? cursor : start;
+            cursor = start + line.Length;
+            string visible = VisiblePart(line, (long)shown - start);
+            if (visible.Length > 0)
+            {
+                context.Renderer.DrawText(font.Handle, visible, at, laid.PixelSize, laid.Spacing, tint);
+            }
         }
+    }
+
+    private static string VisiblePart(string line, long count)
+    {
+        if (count >= line.Length)
+        {
+            return line;
+        }
+
+        int cut = (int)Math.Max(0, count);
+
+        // Half of a surrogate pair would draw as a box.
+        if (cut > 0 && char.IsHighSurrogate(line[cut - 1]))
+        {
+            cut--;
+        }
+
+        return line[..cut];
     }
 
     /// <summary>

@@ -10,6 +10,8 @@ internal static class SoundCatalog
         new("btndown", ButtonClick.Seconds, ButtonClick.Render),
         new("coin", CoinJingle.Seconds, CoinJingle.Render),
         new("win", WinChime.Seconds, WinChime.Render),
+        new("typekey1", TypeKey.Seconds, TypeKey.RenderHigh),
+        new("typekey2", TypeKey.Seconds, TypeKey.RenderLow),
         new("bgm", CalmTune.Seconds, CalmTune.Render, IsMusic: true),
     ];
 
