@@ -33,8 +33,10 @@ internal sealed class RaylibShaders
         """;
 
     // A ring spreading from _startPos bends the picture's texture coordinates along the ring's
-    // radius by a sine that runs across the ring and moves as it spreads, and shades the ripples a
-    // little so they read on flat art too. Texture rows run downward here; the centre comes y up.
+    // radius by a sine that runs across the ring and moves as it spreads. The crests are lit and
+    // the troughs shaded, and where the picture is transparent the crests and troughs show as a
+    // faint white glint, so the ring reads on flat art and over empty sky alike. Texture rows run
+    // downward here; the centre comes y up.
     private const string WaterWaveFragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -55,10 +57,12 @@ internal sealed class RaylibShaders
             vec2 away = fragTexCoord - centre;
             float dis = length(away);
             float ring = clamp(_waveWidth - abs(_curWaveDis - dis), 0.0, 1.0) / max(_waveWidth, 0.0001);
-            float ripple = sin(dis * _distanceFactor + _curWaveDis * _timeFactor) * _totalFactor * 0.01 * ring;
+            float wave = sin(dis * _distanceFactor + _curWaveDis * _timeFactor) * _totalFactor * ring;
             vec2 direction = dis > 0.0 ? away / dis : vec2(0.0);
-            vec4 color = texture(texture0, fragTexCoord + direction * ripple) * fragColor * colDiffuse;
-            finalColor = vec4(color.rgb * (1.0 + ripple * 12.0), color.a);
+            vec4 color = texture(texture0, fragTexCoord + direction * wave * 0.02) * fragColor * colDiffuse;
+            vec3 lit = mix(color.rgb, vec3(1.0), max(wave, 0.0) * 0.5) * (1.0 - max(-wave, 0.0) * 0.25);
+            float glint = abs(wave) * 0.4 * fragColor.a * colDiffuse.a;
+            finalColor = vec4(color.a > 0.0 ? lit : vec3(1.0), max(color.a, glint));
         }
         """;
 

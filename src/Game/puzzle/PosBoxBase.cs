@@ -176,7 +176,16 @@ public class PosBoxBase : Component, IInitializeDragHandler, IBeginDragHandler, 
 
         if (!dragging)
         {
-            SetContentAnchoredPosition(Settle(dt));
+            Vector2 next = Settle(dt);
+
+            // A glide stops at a block in its way, and the block then settles on a cell that is free.
+            if (next != rect.AnchoredPosition && GameMgr.Ins is { } registry && registry.CheckOtherBox(this, next))
+            {
+                velocity = Vector2.Zero;
+                next = TowardFreeCell(registry, dt);
+            }
+
+            SetContentAnchoredPosition(next);
         }
         else
         {
@@ -219,6 +228,31 @@ public class PosBoxBase : Component, IInitializeDragHandler, IBeginDragHandler, 
             // Far from the origin a float's step is coarser than the arrival distance: a step
             // that no longer moves the block lands it as well.
             position[along] = MathF.Abs(next - cell) <= SnapArrival || next == position[along] ? cell : next;
+        }
+
+        return position;
+    }
+
+    /// <summary>A step toward the nearer of the two cells either side of the block that no other block holds; none free, it stays.</summary>
+    private Vector2 TowardFreeCell(GameMgr registry, float dt)
+    {
+        int along = IsHorizontal ? 0 : 1;
+        Vector2 position = rect.AnchoredPosition;
+        float below = MathF.Floor(position[along] / CellSize) * CellSize;
+        float above = below + CellSize;
+        float[] cells = position[along] - below <= above - position[along] ? new[] { below, above } : new[] { above, below };
+        foreach (float cell in cells)
+        {
+            Vector2 target = position;
+            target[along] = cell;
+            if (registry.CheckOtherBox(this, target))
+            {
+                continue;
+            }
+
+            float next = float.Lerp(position[along], cell, dt * SnapRate);
+            position[along] = MathF.Abs(next - cell) <= SnapArrival || next == position[along] ? cell : next;
+            return position;
         }
 
         return position;

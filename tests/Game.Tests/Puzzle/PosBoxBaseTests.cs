@@ -132,6 +132,26 @@ public sealed class PosBoxBaseTests : IDisposable
     }
 
     [Fact]
+    public void AFlickTowardAnotherBlockStopsShortOfItOnAFreeCell()
+    {
+        PosBoxBase moving = AddBlock("B", BoxType.Horizontal2, Vector2.Zero);
+        AddBlock("C", BoxType.Vertical2, new Vector2(680f, 0f));
+
+        Drag(BoardFixture.Screen(0.5f, 0.5f), BoardFixture.Screen(1.7f, 0.5f), steps: 6, hold: 0, frameTime: 1f / 60f);
+        Assert.True(moving.velocity.X > 500f, $"velocity {moving.velocity.X}");
+
+        var path = new List<float>();
+        for (int i = 0; i < 120; i++)
+        {
+            Run(frames: 1, frameTime: 1f / 60f);
+            path.Add(moving.rect.AnchoredPosition.X);
+        }
+
+        Assert.All(path, x => Assert.True(x <= 340f, $"into the other block at {x}"));
+        Assert.Equal(340f, path[^1]);
+    }
+
+    [Fact]
     public void ABlockIsListedOnceWhileActiveAndLeavesTheListWhenDeactivated()
     {
         PosBoxBase block = AddBlock("B", BoxType.Horizontal2, Vector2.Zero);
