@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using QelUtility;
 
@@ -25,7 +26,7 @@ public class GameMgr : Singleton<GameMgr>
     /// Whether <paramref name="box"/> moved to the anchored position <paramref name="target"/> would
     /// overlap another listed block; the drag then leaves it where it is.
     /// </summary>
-    public bool CheckOtherBox(PosBoxBase box, System.Numerics.Vector2 target)
+    public bool CheckOtherBox(PosBoxBase box, Vector2 target)
     {
         Engine.Rect moved = box.ExtentsAt(target);
         foreach (PosBoxBase other in BoxBases)

@@ -43,9 +43,19 @@ public class PosBoxBase : Component, IInitializeDragHandler, IBeginDragHandler, 
 
     public bool IsHorizontal => boxType.IsHorizontal();
 
-    /// <summary>How far content pulled <paramref name="overStretch"/> past an end shows in a view of <paramref name="viewSize"/>: less and less the further it goes.</summary>
-    public static float RubberDelta(float overStretch, float viewSize) =>
-        (1f - (1f / ((MathF.Abs(overStretch) * 0.1f / viewSize) + 1f))) * viewSize * MathF.Sign(overStretch);
+    /// <summary>The space the block's extents, the borders and the pointer are measured in: the level root.</summary>
+    private Transform Root => viewRect ?? Transform.Parent ?? Transform;
+
+    /// <summary>How far content pulled <paramref name="overStretch"/> past an end shows in a view of <paramref name="viewSize"/>: less and less the further it goes; nothing in a view of no size.</summary>
+    public static float RubberDelta(float overStretch, float viewSize)
+    {
+        if (viewSize <= 0f)
+        {
+            return 0f;
+        }
+
+        return (1f - (1f / ((MathF.Abs(overStretch) * 0.1f / viewSize) + 1f))) * viewSize * MathF.Sign(overStretch);
+    }
 
     /// <summary>The block's extents in the root's local units: x and y from the local position, its length along its axis.</summary>
     public void CalcPos()
@@ -299,8 +309,6 @@ public class PosBoxBase : Component, IInitializeDragHandler, IBeginDragHandler, 
 
         return 0f;
     }
-
-    private Transform Root => viewRect ?? Transform.Parent ?? Transform;
 
     private Vector2 BorderLocal(Transform border)
     {

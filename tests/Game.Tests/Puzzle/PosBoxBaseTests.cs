@@ -35,6 +35,7 @@ public sealed class PosBoxBaseTests : IDisposable
         { 102f, 1020f, 1020f * (1f - 1f / 1.01f) },
         { -102f, 1020f, -1020f * (1f - 1f / 1.01f) },
         { 10200f, 1020f, 510f },
+        { 50f, 0f, 0f },
     };
 
     [Theory]
