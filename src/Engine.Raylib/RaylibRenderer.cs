@@ -16,6 +16,9 @@ internal sealed class RaylibRenderer : IRenderer
     private readonly int _window;
     private bool _inFrame;
     private string? _shader;
+
+    // The material whose values the current shader holds, at the version it held them.
+    private (EngineMaterial Material, int Version)? _values;
     private RaylibRenderTarget? _target;
 
     public RaylibRenderer(int window)
@@ -116,6 +119,7 @@ internal sealed class RaylibRenderer : IRenderer
         string? wanted = material?.Shader;
         if (wanted == _shader)
         {
+            HandValues(material);
             return;
         }
 
@@ -125,11 +129,14 @@ internal sealed class RaylibRenderer : IRenderer
             _shader = null;
         }
 
+        _values = null;
+
         // An unknown or broken shader was reported when first asked for; the graphic draws plainly.
         if (wanted is not null && _shaders.Get(wanted) is Shader shader)
         {
             BeginShaderMode(shader);
             _shader = wanted;
+            HandValues(material);
         }
 
         _counter.Shader(_shader);
@@ -253,6 +260,26 @@ internal sealed class RaylibRenderer : IRenderer
             _inFrame = false;
             _counter.EndFrame();
         }
+    }
+
+    /// <summary>
+    /// Hands the material's values to the shader it draws with. The values are the program's, not
+    /// the batch's: what is queued is drawn first with the values it was queued under.
+    /// </summary>
+    private void HandValues(EngineMaterial? material)
+    {
+        if (material is null || _shader is null || _values == (material, material.Version))
+        {
+            return;
+        }
+
+        if (material.Parameters.Count > 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            _shaders.SetValues(_shader, material.Parameters);
+        }
+
+        _values = (material, material.Version);
     }
 
     private void ThrowIfWindowClosed()

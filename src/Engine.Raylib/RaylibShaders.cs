@@ -2,6 +2,7 @@ using System.Text;
 using Engine.Diagnostics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using MaterialParameter = Engine.Rendering.MaterialParameter;
 
 namespace Engine.Raylib;
 
@@ -31,12 +32,48 @@ internal sealed class RaylibShaders
         }
         """;
 
+    // A ring spreading from _startPos bends the picture's texture coordinates along the ring's
+    // radius by a sine that runs across the ring and moves as it spreads. The crests are lit and
+    // the troughs shaded, and where the picture is transparent the crests and troughs show as a
+    // faint white glint, so the ring reads on flat art and over empty sky alike. Texture rows run
+    // downward here; the centre comes y up.
+    private const string WaterWaveFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform float _distanceFactor;
+        uniform float _timeFactor;
+        uniform float _totalFactor;
+        uniform float _waveWidth;
+        uniform float _curWaveDis;
+        uniform vec4 _startPos;
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec2 centre = vec2(_startPos.x, 1.0 - _startPos.y);
+            vec2 away = fragTexCoord - centre;
+            float dis = length(away);
+            float ring = clamp(_waveWidth - abs(_curWaveDis - dis), 0.0, 1.0) / max(_waveWidth, 0.0001);
+            float wave = sin(dis * _distanceFactor + _curWaveDis * _timeFactor) * _totalFactor * ring;
+            vec2 direction = dis > 0.0 ? away / dis : vec2(0.0);
+            vec4 color = texture(texture0, fragTexCoord + direction * wave * 0.02) * fragColor * colDiffuse;
+            vec3 lit = mix(color.rgb, vec3(1.0), max(wave, 0.0) * 0.5) * (1.0 - max(-wave, 0.0) * 0.25);
+            float glint = abs(wave) * 0.4 * fragColor.a * colDiffuse.a;
+            finalColor = vec4(color.a > 0.0 ? lit : vec3(1.0), max(color.a, glint));
+        }
+        """;
+
     private static readonly Dictionary<string, string> s_fragments = new(StringComparer.Ordinal)
     {
         [Engine.Rendering.Shader.UIDefaultGrey] = GreyFragment,
+        [Engine.Rendering.Shader.UIWaterWave] = WaterWaveFragment,
     };
 
     private readonly Dictionary<string, Shader?> _loaded = new(StringComparer.Ordinal);
+    private readonly Dictionary<(string Shader, string Name), int> _locations = new();
 
     public static bool Knows(string name) => s_fragments.ContainsKey(name);
 
@@ -51,6 +88,41 @@ internal sealed class RaylibShaders
         Shader? shader = Load(name);
         _loaded[name] = shader;
         return shader;
+    }
+
+    /// <summary>
+    /// Sets the shader's uniforms from a material's values; a value the shader does not declare is
+    /// ignored, as the GPU would drop it anyway.
+    /// </summary>
+    public void SetValues(string name, IReadOnlyList<MaterialParameter> parameters)
+    {
+        if (Get(name) is not Shader shader)
+        {
+            return;
+        }
+
+        foreach (MaterialParameter parameter in parameters)
+        {
+            if (!_locations.TryGetValue((name, parameter.Name), out int location))
+            {
+                location = GetShaderLocation(shader, parameter.Name);
+                _locations[(name, parameter.Name)] = location;
+            }
+
+            if (location < 0)
+            {
+                continue;
+            }
+
+            if (parameter.IsVector)
+            {
+                SetShaderValue(shader, location, parameter.Value, ShaderUniformDataType.Vec4);
+            }
+            else
+            {
+                SetShaderValue(shader, location, parameter.Float, ShaderUniformDataType.Float);
+            }
+        }
     }
 
     private static unsafe Shader? Load(string name)

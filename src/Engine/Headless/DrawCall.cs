@@ -19,6 +19,7 @@ public enum DrawKind
 /// One thing the headless renderer was asked to draw, in window pixels, with the material it was
 /// drawn with. A call that reached the window inside a render target copied onto it is listed in
 /// the frame where the copy was drawn, marked <paramref name="FromTarget"/>, so a frame reads the
-/// same whichever way it was made.
+/// same whichever way it was made. <paramref name="Parameters"/> are the material's values as
+/// they stood when the call was made.
 /// </summary>
-public sealed record DrawCall(DrawKind Kind, string? Name, Vector2 Position, Vector2 Size, Vector2 Origin, float Rotation, Color Color, string? Text = null, Material? Material = null, bool FromTarget = false);
+public sealed record DrawCall(DrawKind Kind, string? Name, Vector2 Position, Vector2 Size, Vector2 Origin, float Rotation, Color Color, string? Text = null, Material? Material = null, bool FromTarget = false, IReadOnlyList<MaterialParameter>? Parameters = null);

@@ -113,13 +113,13 @@ public sealed class HeadlessRenderer : IRenderer
     public void DrawTexture(TextureHandle texture, Rect source, Vector2 position, Vector2 size, Vector2 origin, float rotation, Color tint)
     {
         _counter.Draw(texture, position, size, origin, rotation);
-        _current.Add(new DrawCall(DrawKind.Texture, (texture as HeadlessTexture)?.Name, position, size, origin, rotation, tint, Material: _material));
+        _current.Add(new DrawCall(DrawKind.Texture, (texture as HeadlessTexture)?.Name, position, size, origin, rotation, tint, Material: _material, Parameters: _material?.Parameters));
     }
 
     public void DrawRectangle(Vector2 position, Vector2 size, Vector2 origin, float rotation, Color color)
     {
         _counter.Draw(s_plainTexture, position, size, origin, rotation);
-        _current.Add(new DrawCall(DrawKind.Rectangle, null, position, size, origin, rotation, color, Material: _material));
+        _current.Add(new DrawCall(DrawKind.Rectangle, null, position, size, origin, rotation, color, Material: _material, Parameters: _material?.Parameters));
     }
 
     public void DrawText(FontHandle font, string text, Vector2 position, float fontSize, float spacing, Color color)
@@ -133,7 +133,7 @@ public sealed class HeadlessRenderer : IRenderer
             _counter.Draw(font, position, measured, Vector2.Zero, 0f);
         }
 
-        _current.Add(new DrawCall(DrawKind.Text, (font as HeadlessFont)?.Name, position, measured, Vector2.Zero, 0f, color, shown, _material));
+        _current.Add(new DrawCall(DrawKind.Text, (font as HeadlessFont)?.Name, position, measured, Vector2.Zero, 0f, color, shown, _material, Parameters: _material?.Parameters));
     }
 
     public Vector2 MeasureText(FontHandle font, string text, float fontSize, float spacing)

@@ -6,8 +6,17 @@ public static class Shader
     /// <summary>Draws a UI graphic in grey: the luminance of what it would draw, its alpha kept.</summary>
     public const string UIDefaultGrey = "UI/Default-Grey";
 
+    /// <summary>
+    /// Draws a UI picture through a ring of ripples spreading from a point. Its values:
+    /// "_startPos" (the centre, 0..1 across the picture from its lower-left corner, y up),
+    /// "_curWaveDis" (how far the ring has spread, in picture widths), "_waveWidth" (the ring's
+    /// width), "_distanceFactor" and "_timeFactor" (the ripples' frequency across the ring and as
+    /// it spreads) and "_totalFactor" (their strength).
+    /// </summary>
+    public const string UIWaterWave = "UI/WaterWave";
+
     /// <summary>The names of the shaders the engine ships; each backend implements all of them.</summary>
-    public static IReadOnlyList<string> BuiltIn { get; } = new[] { UIDefaultGrey };
+    public static IReadOnlyList<string> BuiltIn { get; } = new[] { UIDefaultGrey, UIWaterWave };
 
     /// <summary>Whether the running engine's backend draws with the shader of that name.</summary>
     public static bool Exists(string name) =>

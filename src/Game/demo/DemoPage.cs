@@ -13,6 +13,7 @@ public abstract class DemoPage
     public static IReadOnlyList<DemoPage> All { get; } =
     [
         new TextDemoPage(),
+        new PuzzleDemoPage(),
     ];
 
     /// <summary>The page root's name, for tests and the scene's outline.</summary>

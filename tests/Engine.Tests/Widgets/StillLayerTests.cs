@@ -113,6 +113,28 @@ public sealed class StillLayerTests
     }
 
     [Fact]
+    public void NewValuesOnTheSameMaterialAreDrawnAtOnceAndNotFromTheKeptPart()
+    {
+        using var host = new TestHost();
+        var scene = Scene.Build(host);
+        var ripple = new Material(Shader.UIWaterWave);
+        ripple.SetFloat("_curWaveDis", 0.1f);
+        scene.Marker.Material = ripple;
+
+        // Drawn plainly over the marker, so the still part goes on past the marker's material.
+        Ui.Image(scene.Marker.Transform, "over", new Vector2(50f, 50f));
+        host.Frames(3);
+        Assert.All(host.Platform.HeadlessRenderer.LastFrame, c => Assert.True(c.FromTarget));
+
+        ripple.SetFloat("_curWaveDis", 0.2f);
+        host.Frames();
+
+        DrawCall marker = host.Platform.HeadlessRenderer.LastFrame.Single(c => c.Material == ripple);
+        Assert.False(marker.FromTarget);
+        Assert.Equal(0.2f, Assert.Single(marker.Parameters!).Float);
+    }
+
+    [Fact]
     public void AStillPartThatEndsInsideAClipIsKeptOnlyUpToTheClip()
     {
         using var host = new TestHost();
