@@ -22,7 +22,10 @@ public sealed class PuzzleDemoProgramTests : WindowTest
     {
         Vector2 click = Window(PuzzleDemoPage.PicturePosition + (PuzzleDemoPage.PictureSize / 4f));
         string script = Path.Combine(Data, "ripple.txt");
-        File.WriteAllText(script, string.Create(CultureInfo.InvariantCulture, $"5 key RIGHT\n10 down {click.X} {click.Y}\n11 up {click.X} {click.Y}\n"));
+        // The services page comes first, then the listed pages: one press of Right a page.
+        int turns = DemoPage.All.ToList().FindIndex(p => p is PuzzleDemoPage) + 1;
+        string pageTurns = string.Concat(Enumerable.Range(0, turns).Select(i => string.Create(CultureInfo.InvariantCulture, $"{2 + i} key RIGHT\n")));
+        File.WriteAllText(script, pageTurns + string.Create(CultureInfo.InvariantCulture, $"10 down {click.X} {click.Y}\n11 up {click.X} {click.Y}\n"));
         string early = Path.Combine(Data, "ripple-early.png");
         string later = Path.Combine(Data, "ripple-later.png");
 
