@@ -114,25 +114,29 @@ internal sealed class RaylibRenderer : IRenderer
     public void SetMaterial(EngineMaterial? material)
     {
         string? wanted = material?.Shader;
-        if (wanted == _shader)
+        if (wanted != _shader)
         {
-            return;
+            if (_shader is not null)
+            {
+                EndShaderMode();
+                _shader = null;
+            }
+
+            // An unknown or broken shader was reported when first asked for; the graphic draws plainly.
+            if (wanted is not null && _shaders.Get(wanted) is Shader shader)
+            {
+                BeginShaderMode(shader);
+                _shader = wanted;
+            }
+
+            _counter.Shader(_shader);
         }
 
-        if (_shader is not null)
+        // Two materials of one shader may hold different values, and one material's may have changed since.
+        if (_shader is not null && material is not null)
         {
-            EndShaderMode();
-            _shader = null;
+            _shaders.Apply(_shader, material);
         }
-
-        // An unknown or broken shader was reported when first asked for; the graphic draws plainly.
-        if (wanted is not null && _shaders.Get(wanted) is Shader shader)
-        {
-            BeginShaderMode(shader);
-            _shader = wanted;
-        }
-
-        _counter.Shader(_shader);
     }
 
     public void BeginClip(Rect rectangle)

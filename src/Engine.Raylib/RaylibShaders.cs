@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text;
 using Engine.Diagnostics;
 using Raylib_cs;
@@ -31,12 +32,31 @@ internal sealed class RaylibShaders
         }
         """;
 
+    // The texture coordinate moved by the material's offset (raylib's v runs downward, the
+    // offset's y upward) and wrapped, as the textures themselves are clamped at their edges.
+    private const string ScrollFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec2 textureOffset;
+        out vec4 finalColor;
+
+        void main()
+        {
+            finalColor = texture(texture0, fract(fragTexCoord + textureOffset)) * fragColor * colDiffuse;
+        }
+        """;
+
     private static readonly Dictionary<string, string> s_fragments = new(StringComparer.Ordinal)
     {
         [Engine.Rendering.Shader.UIDefaultGrey] = GreyFragment,
+        [Engine.Rendering.Shader.UIScroll] = ScrollFragment,
     };
 
     private readonly Dictionary<string, Shader?> _loaded = new(StringComparer.Ordinal);
+    private Vector2? _scrollOffset;
 
     public static bool Knows(string name) => s_fragments.ContainsKey(name);
 
@@ -51,6 +71,30 @@ internal sealed class RaylibShaders
         Shader? shader = Load(name);
         _loaded[name] = shader;
         return shader;
+    }
+
+    /// <summary>
+    /// Gives the shader of that name, in use, the values its material holds. What was drawn with
+    /// the old values is drawn first, as a batch is drawn with the values of the moment it ends.
+    /// </summary>
+    public void Apply(string name, Engine.Rendering.Material material)
+    {
+        if (name != Engine.Rendering.Shader.UIScroll || Get(name) is not Shader shader)
+        {
+            return;
+        }
+
+        // Only the fraction moves the picture; keeping the whole part would cost the float its precision over a long run.
+        Vector2 offset = material.GetTextureOffset(Engine.Rendering.Material.MainTexture);
+        offset = new Vector2(offset.X - MathF.Floor(offset.X), offset.Y - MathF.Floor(offset.Y));
+        if (_scrollOffset == offset)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        SetShaderValue(shader, GetShaderLocation(shader, "textureOffset"), new Vector2(offset.X, -offset.Y), ShaderUniformDataType.Vec2);
+        _scrollOffset = offset;
     }
 
     private static unsafe Shader? Load(string name)

@@ -50,7 +50,7 @@ internal sealed class DrawRecorder : IRenderer
         }
 
         _material = material;
-        Calls.Add(new RecordedDraw(RecordedDrawKind.Material, material, default, default, default, default, 0f, default, null, 0f, 0f));
+        Calls.Add(new RecordedDraw(RecordedDrawKind.Material, material, default, default, default, default, 0f, default, null, 0f, 0f, material?.Version ?? 0));
     }
 
     public Vector2 MeasureText(FontHandle font, string text, float fontSize, float spacing) => _renderer.MeasureText(font, text, fontSize, spacing);

@@ -6,7 +6,9 @@ namespace Engine.Widgets;
 /// <summary>
 /// One call a graphic made on the renderer, with every argument. Two equal records draw the same
 /// pixels, as textures and fonts never change once made; a clip keeps its rectangle in
-/// <see cref="Source"/>, a material change its material (or none) in <see cref="Resource"/>.
+/// <see cref="Source"/>, a material change its material (or none) in <see cref="Resource"/> and
+/// the material's <see cref="Rendering.Material.Version"/> in <see cref="MaterialVersion"/>, so a
+/// material whose values changed since is a different call.
 /// </summary>
 internal readonly record struct RecordedDraw(
     RecordedDrawKind Kind,
@@ -19,7 +21,8 @@ internal readonly record struct RecordedDraw(
     Color Color,
     string? Text,
     float FontSize,
-    float Spacing)
+    float Spacing,
+    int MaterialVersion = 0)
 {
     public void Replay(IRenderer renderer)
     {
