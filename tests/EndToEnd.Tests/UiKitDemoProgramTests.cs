@@ -39,9 +39,11 @@ public sealed class UiKitDemoProgramTests : WindowTest
         Assert.True(Differing(plain, TestPng.Read(late), stripes, new Vector2(100f, 45f)) > 500, "the stripes should have moved between the frames");
         var dark = TestPng.Read(hole);
 
-        // Inside the hole the stripes keep their light, as in the plain shot of the same frame; far from it the paper is darkened.
+        // Inside the hole the stripes keep their own colours (where they have scrolled to depends on the
+        // frames' real times); far from it the paper is darkened.
         Vector2 far = Window(new Vector2(0f, 400f));
-        Assert.InRange(Brightness(dark[(int)stripes.X, (int)stripes.Y]) - Brightness(plain[(int)stripes.X, (int)stripes.Y]), -30, 30);
+        Assert.True(Undarkened(dark, stripes, 8) > 0.5, "the stripes inside the hole should keep their colours");
+        Assert.True(Undarkened(dark, Window(new Vector2(-260f - 180f, 590f)), 8) < 0.1, "the stripes outside the hole should be darkened");
         Assert.True(Brightness(dark[(int)far.X, (int)far.Y]) < Brightness(plain[(int)far.X, (int)far.Y]) - 150, "the window away from the hole should be darkened");
     }
 
@@ -84,6 +86,26 @@ public sealed class UiKitDemoProgramTests : WindowTest
         }
 
         return count;
+    }
+
+    // The share of the pixels of the square of half-side extent around a window point that show one of
+    // the stripes' two colours undarkened; the edges between them, blended, count as neither.
+    private static double Undarkened(TestPng png, Vector2 centre, int extent)
+    {
+        (int R, int G, int B)[] stripes = { (46, 74, 107), (120, 190, 230) };
+        int matching = 0;
+        int all = 0;
+        for (int y = (int)centre.Y - extent; y < (int)centre.Y + extent; y++)
+        {
+            for (int x = (int)centre.X - extent; x < (int)centre.X + extent; x++)
+            {
+                (byte r, byte g, byte b, _) = png[x, y];
+                all++;
+                matching += stripes.Any(s => Math.Abs(s.R - r) <= 12 && Math.Abs(s.G - g) <= 12 && Math.Abs(s.B - b) <= 12) ? 1 : 0;
+            }
+        }
+
+        return matching / (double)all;
     }
 
     private static int Brightness((byte R, byte G, byte B, byte A) pixel) => pixel.R + pixel.G + pixel.B;
