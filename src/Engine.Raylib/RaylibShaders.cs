@@ -66,10 +66,30 @@ internal sealed class RaylibShaders
         }
         """;
 
+    // The texture coordinate moved by the material's offset (raylib's v runs downward, the
+    // offset's y upward) and wrapped, as the textures themselves are clamped at their edges; only
+    // the offset's fraction moves the picture.
+    private const string ScrollFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec4 _MainTex_Offset;
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec2 offset = fract(vec2(_MainTex_Offset.x, -_MainTex_Offset.y));
+            finalColor = texture(texture0, fract(fragTexCoord + offset)) * fragColor * colDiffuse;
+        }
+        """;
+
     private static readonly Dictionary<string, string> s_fragments = new(StringComparer.Ordinal)
     {
         [Engine.Rendering.Shader.UIDefaultGrey] = GreyFragment,
         [Engine.Rendering.Shader.UIWaterWave] = WaterWaveFragment,
+        [Engine.Rendering.Shader.UIScroll] = ScrollFragment,
     };
 
     private readonly Dictionary<string, Shader?> _loaded = new(StringComparer.Ordinal);

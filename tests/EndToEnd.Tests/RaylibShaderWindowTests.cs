@@ -72,6 +72,52 @@ public sealed class RaylibShaderWindowTests : RaylibWindowTest
         Assert.Single(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("UI/NoSuchShader"));
     }
 
+    [Fact]
+    public void TheScrollingMaterialMovesTheTextureByItsOffsetAndEachMaterialKeepsItsOwn()
+    {
+        // Top-left red, top-right blue, bottom-left green, bottom-right white.
+        byte[] rgba = { 255, 0, 0, 255, 0, 0, 255, 255, 0, 255, 0, 255, 255, 255, 255, 255 };
+        using var platform = RaylibPlatform.Open(s_options);
+        Assert.True(platform.Renderer.HasShader(Shader.UIScroll));
+        using TextureHandle texture = platform.Renderer.CreateTexture(2, 2, rgba, "Code/quarters");
+        var across = new Material(Shader.UIScroll);
+        across.SetTextureOffset(Material.MainTexture, new Vector2(0.5f, 0f));
+        var up = new Material(Shader.UIScroll);
+        up.SetTextureOffset(Material.MainTexture, new Vector2(2f, 0.5f));
+        var still = new Material(Shader.UIScroll);
+        TestPng shot = Capture(platform.Renderer, Path.Combine(Folder, "scroll.png"), r =>
+        {
+            r.SetMaterial(across);
+            r.DrawTexture(texture, new Rect(0, 0, 2, 2), new Vector2(10, 10), new Vector2(100, 100), Vector2.Zero, 0f, Color.White);
+            r.SetMaterial(up);
+            r.DrawTexture(texture, new Rect(0, 0, 2, 2), new Vector2(200, 10), new Vector2(100, 100), Vector2.Zero, 0f, Color.White);
+            r.SetMaterial(still);
+            r.DrawTexture(texture, new Rect(0, 0, 2, 2), new Vector2(10, 200), new Vector2(100, 100), Vector2.Zero, 0f, Color.White);
+            r.SetMaterial(null);
+        });
+
+        // Sampled at the texel centres, a quarter and three quarters across, where filtering mixes nothing in.
+        // Half a width across: the columns trade places.
+        AssertNear((0, 0, 255), shot[35, 35]);
+        AssertNear((255, 0, 0), shot[85, 35]);
+
+        // Half a height up (two whole widths change nothing): the rows trade places.
+        AssertNear((0, 255, 0), shot[225, 35]);
+        AssertNear((255, 0, 0), shot[225, 85]);
+
+        // No offset: the texture as it is, though drawn right after the moved ones.
+        AssertNear((255, 0, 0), shot[35, 225]);
+        AssertNear((255, 255, 255), shot[85, 275]);
+    }
+
+    private static void AssertNear((int R, int G, int B) expected, (byte R, byte G, byte B, byte A) pixel)
+    {
+        Assert.InRange(pixel.R, expected.R - 8, expected.R + 8);
+        Assert.InRange(pixel.G, expected.G - 8, expected.G + 8);
+        Assert.InRange(pixel.B, expected.B - 8, expected.B + 8);
+        Assert.Equal(255, pixel.A);
+    }
+
     private static void AssertGrey((byte R, byte G, byte B, byte A) pixel, double level)
     {
         Assert.Equal(pixel.R, pixel.G);

@@ -9,6 +9,12 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class Material
 {
+    /// <summary>The property of the texture a graphic draws, whose offset the scrolling shader reads.</summary>
+    public const string MainTexture = "_MainTex";
+
+    /// <summary>Appended to a texture property's name, it names the vector that holds the texture's offset.</summary>
+    public const string OffsetSuffix = "_Offset";
+
     private readonly List<MaterialParameter> _parameters = new();
     private MaterialParameter[] _snapshot = Array.Empty<MaterialParameter>();
     private int _snapshotVersion;
@@ -19,8 +25,21 @@ public sealed class Material
         Shader = shader;
     }
 
+    /// <summary>A copy with the same shader and values, for one graphic to change without changing the others.</summary>
+    public Material(Material source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        Shader = source.Shader;
+        Name = source.Name;
+        _parameters.AddRange(source._parameters);
+        Version = source.Version;
+    }
+
     /// <summary>The shader's name ("UI/Default-Grey"); one the backend does not know draws the graphic as if it had no material.</summary>
     public string Shader { get; }
+
+    /// <summary>A name for inspection and logs; the shader's name unless given.</summary>
+    public string? Name { get; set; }
 
     /// <summary>
     /// Counts the changes of the material's values: a frame drawn with a material whose version
@@ -53,7 +72,24 @@ public sealed class Material
     /// <summary>The vector of that name, or zero when none was set.</summary>
     public Vector4 GetVector(string name) => Find(name) is int i ? _parameters[i].Value : Vector4.Zero;
 
-    public override string ToString() => $"Material({Shader})";
+    /// <summary>The offset, in texture widths and heights, of the texture property <paramref name="name"/>; zero when never set.</summary>
+    public Vector2 GetTextureOffset(string name)
+    {
+        Vector4 offset = GetVector(name + OffsetSuffix);
+        return new Vector2(offset.X, offset.Y);
+    }
+
+    /// <summary>Moves the texture property <paramref name="name"/> by <paramref name="offset"/>, handed to the shader as the vector "NAME_Offset".</summary>
+    public void SetTextureOffset(string name, Vector2 offset)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        SetVector(name + OffsetSuffix, new Vector4(offset, 0f, 0f));
+    }
+
+    /// <summary>Whether the float, vector or texture property <paramref name="name"/> was ever set.</summary>
+    public bool HasProperty(string name) => Find(name) is not null || Find(name + OffsetSuffix) is not null;
+
+    public override string ToString() => $"Material({Name ?? Shader})";
 
     private void Set(MaterialParameter parameter)
     {

@@ -1,6 +1,6 @@
 namespace Engine.Rendering;
 
-/// <summary>The shaders every backend draws with, found by name like other assets.</summary>
+/// <summary>The shaders every backend draws with, found by name like other assets, and the colours every shader may read.</summary>
 public static class Shader
 {
     /// <summary>Draws a UI graphic in grey: the luminance of what it would draw, its alpha kept.</summary>
@@ -15,10 +15,28 @@ public static class Shader
     /// </summary>
     public const string UIWaterWave = "UI/WaterWave";
 
+    /// <summary>
+    /// Draws a graphic's whole texture moved by the material's <see cref="Material.MainTexture"/>
+    /// offset, in texture widths and heights (x rightward, y upward), wrapping around its edges.
+    /// </summary>
+    public const string UIScroll = "UI/Scroll";
+
+    private static readonly Dictionary<string, Color> s_globalColors = new(StringComparer.Ordinal);
+
     /// <summary>The names of the shaders the engine ships; each backend implements all of them.</summary>
-    public static IReadOnlyList<string> BuiltIn { get; } = new[] { UIDefaultGrey, UIWaterWave };
+    public static IReadOnlyList<string> BuiltIn { get; } = new[] { UIDefaultGrey, UIWaterWave, UIScroll };
 
     /// <summary>Whether the running engine's backend draws with the shader of that name.</summary>
     public static bool Exists(string name) =>
         !string.IsNullOrEmpty(name) && EngineContext.Current.Resources.Renderer.HasShader(name);
+
+    /// <summary>Sets a colour that every shader reading <paramref name="name"/> sees, whatever its material.</summary>
+    public static void SetGlobalColor(string name, Color color)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        s_globalColors[name] = color;
+    }
+
+    /// <summary>The global colour <paramref name="name"/>; clear when never set.</summary>
+    public static Color GetGlobalColor(string name) => s_globalColors.GetValueOrDefault(name, Color.Clear);
 }

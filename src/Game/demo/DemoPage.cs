@@ -14,6 +14,8 @@ public abstract class DemoPage
     [
         new TextDemoPage(),
         new PuzzleDemoPage(),
+        new BehavioursDemoPage(),
+        new TweenDemoPage(),
     ];
 
     /// <summary>The page root's name, for tests and the scene's outline.</summary>

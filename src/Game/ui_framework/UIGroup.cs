@@ -32,7 +32,7 @@ public sealed class UIGroup
     }
 
     /// <summary>The group's container, or null when the stack makes none.</summary>
-    public SceneObject? groupObject { get; }
+    public SceneObject? groupObject { get; private set; }
 
     public UIStack Stack { get; }
 
@@ -53,7 +53,7 @@ public sealed class UIGroup
         }
     }
 
-    /// <summary>Gives every screen back to the pool, then destroys the container; kept screens were moved out of it first.</summary>
+    /// <summary>Gives every screen back to the pool, then destroys the container, which the group then no longer has; kept screens were moved out of it first.</summary>
     public void Despawn(bool destroy)
     {
         foreach (UIItem item in _items)
@@ -63,7 +63,26 @@ public sealed class UIGroup
 
         if (groupObject is not null)
         {
+            // Destroyed at the frame's end: a Spawn before then must not build into it.
             EngineContext.Current.World.Destroy(groupObject);
+            groupObject = null;
+        }
+    }
+
+    /// <summary>
+    /// Spawns every screen's template into the group again, as after <see cref="Despawn"/>: the
+    /// group's screens become the new instances, under a new container when the old one is gone.
+    /// </summary>
+    public void Spawn()
+    {
+        if (Stack.CreateGroupObject && groupObject is null)
+        {
+            groupObject = CreateContainer(Stack);
+        }
+
+        for (int i = 0; i < _items.Count; i++)
+        {
+            _items[i] = Stack.TemplateToUIItem(_items[i].Template, groupObject);
         }
     }
 

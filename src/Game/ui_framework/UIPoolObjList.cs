@@ -38,10 +38,18 @@ public sealed class UIPoolObjList
         return instance;
     }
 
-    /// <summary>Takes an instance back; it is kept for reuse unless it is to be destroyed.</summary>
+    /// <summary>
+    /// Takes an instance back; it is kept for reuse unless it is to be destroyed. Only an instance
+    /// handed out and not yet given back is taken: one given back twice would wait twice in the
+    /// kept list and be handed to two users at once.
+    /// </summary>
     public void Despawn(SceneObject instance, bool destroy)
     {
-        _spawned.Remove(instance);
+        if (!_spawned.Remove(instance))
+        {
+            return;
+        }
+
         if (!destroy)
         {
             _despawned.Add(instance);
