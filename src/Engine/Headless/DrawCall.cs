@@ -13,12 +13,15 @@ public enum DrawKind
     BeginClip,
 
     EndClip,
+
+    /// <summary>A mesh's triangles, within the box of <see cref="DrawCall.Position"/> and <see cref="DrawCall.Size"/>.</summary>
+    Triangles,
 }
 
 /// <summary>
 /// One thing the headless renderer was asked to draw, in window pixels, with the material it was
 /// drawn with. A call that reached the window inside a render target copied onto it is listed in
 /// the frame where the copy was drawn, marked <paramref name="FromTarget"/>, so a frame reads the
-/// same whichever way it was made.
+/// same whichever way it was made. Triangles keep their counts of vertices and triangles.
 /// </summary>
-public sealed record DrawCall(DrawKind Kind, string? Name, Vector2 Position, Vector2 Size, Vector2 Origin, float Rotation, Color Color, string? Text = null, Material? Material = null, bool FromTarget = false);
+public sealed record DrawCall(DrawKind Kind, string? Name, Vector2 Position, Vector2 Size, Vector2 Origin, float Rotation, Color Color, string? Text = null, Material? Material = null, bool FromTarget = false, int Vertices = 0, int Triangles = 0);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Backends;
+using Engine.Rendering;
 
 namespace Engine.Widgets;
 
@@ -7,6 +8,7 @@ namespace Engine.Widgets;
 /// One call a graphic made on the renderer, with every argument. Two equal records draw the same
 /// pixels, as textures and fonts never change once made; a clip keeps its rectangle in
 /// <see cref="Source"/>, a material change its material (or none) in <see cref="Resource"/>.
+/// Triangles keep their mesh with the version it had, so a mesh rebuilt since draws differently.
 /// </summary>
 internal readonly record struct RecordedDraw(
     RecordedDrawKind Kind,
@@ -19,7 +21,10 @@ internal readonly record struct RecordedDraw(
     Color Color,
     string? Text,
     float FontSize,
-    float Spacing)
+    float Spacing,
+    Mesh? Mesh = null,
+    int MeshVersion = 0,
+    Matrix3x2 ToWindow = default)
 {
     public void Replay(IRenderer renderer)
     {
@@ -36,6 +41,9 @@ internal readonly record struct RecordedDraw(
                 break;
             case RecordedDrawKind.BeginClip:
                 renderer.BeginClip(Source);
+                break;
+            case RecordedDrawKind.Triangles:
+                renderer.DrawTriangles((TextureHandle?)Resource, Mesh!, ToWindow, Color);
                 break;
             case RecordedDrawKind.Material:
                 renderer.SetMaterial((Rendering.Material?)Resource);
