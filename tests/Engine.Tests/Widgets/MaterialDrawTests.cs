@@ -84,6 +84,8 @@ public sealed class MaterialDrawTests
         using var host = new TestHost(1080, 1920);
 
         Assert.True(Shader.Exists("UI/Default-Grey"));
+        Assert.True(Shader.Exists("Unlit/Sprite/Transparent"));
+        Assert.True(Shader.Exists("Unlit/Sprite/Opaque"));
         Assert.False(Shader.Exists("UI/Default-Gray"));
         Assert.False(Shader.Exists(""));
     }
