@@ -105,9 +105,12 @@ internal sealed class RaylibRenderer : IRenderer
         float du = area.Width / drawn.Width;
         float dv = area.Height / drawn.Height;
         bool plain = texture is null;
-        Rlgl.CheckRenderBatchLimit(mesh.Indices.Count);
+        // Each triangle goes as a quad with its last corner twice, as raylib draws its own
+        // triangles: a change of primitive kind would reset the bound texture and leave later
+        // quads out of step with raylib's quad indices.
+        Rlgl.CheckRenderBatchLimit(mesh.Indices.Count / 3 * 4);
         Rlgl.SetTexture(drawn.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         List<MeshVertex> vertices = mesh.Vertices;
         List<int> indices = mesh.Indices;
         for (int i = 0; i + 2 < indices.Count; i += 3)
@@ -120,7 +123,7 @@ internal sealed class RaylibRenderer : IRenderer
             var pc = Vector2.Transform(c.Position, toWindow);
 
             // Raylib culls faces wound the other way than its own quads: every triangle is sent
-            // wound as they are, whichever way its mesh wound it.
+            // wound as they are (counter-clockwise on screen), whichever way its mesh wound it.
             if (Cross(pb - pa, pc - pa) > 0f)
             {
                 (b, c) = (c, b);
@@ -129,6 +132,7 @@ internal sealed class RaylibRenderer : IRenderer
 
             Emit(a, pa);
             Emit(b, pb);
+            Emit(c, pc);
             Emit(c, pc);
         }
 

@@ -10,7 +10,10 @@ namespace Demo;
 public abstract class DemoPage
 {
     /// <summary>The pages in the order they are turned to.</summary>
-    public static IReadOnlyList<DemoPage> All { get; } = Array.Empty<DemoPage>();
+    public static IReadOnlyList<DemoPage> All { get; } = new DemoPage[]
+    {
+        new ShapesDemoPage(),
+    };
 
     /// <summary>The page root's name, for tests and the scene's outline.</summary>
     public abstract string Name { get; }
