@@ -93,12 +93,13 @@ internal sealed class RaylibRenderer : IRenderer
             area = new Rectangle(0, 0, drawn.Width, drawn.Height);
         }
 
-        Rect bounds = mesh.Bounds(toWindow);
-        _counter.Draw(drawn.Id, bounds.Min, bounds.Size, Vector2.Zero, 0f);
         if (mesh.TriangleCount == 0)
         {
             return;
         }
+
+        Rect bounds = mesh.Bounds(toWindow);
+        _counter.Draw(drawn.Id, bounds.Min, bounds.Size, Vector2.Zero, 0f);
 
         float u0 = area.X / drawn.Width;
         float v0 = area.Y / drawn.Height;

@@ -120,7 +120,13 @@ public sealed class HeadlessRenderer : IRenderer
     {
         ArgumentNullException.ThrowIfNull(mesh);
         Rect bounds = mesh.Bounds(toWindow);
-        _counter.Draw(texture ?? s_plainTexture, bounds.Min, bounds.Size, Vector2.Zero, 0f);
+
+        // The window's renderer draws nothing for a mesh without triangles, so it costs no batch there either.
+        if (mesh.TriangleCount > 0)
+        {
+            _counter.Draw(texture ?? s_plainTexture, bounds.Min, bounds.Size, Vector2.Zero, 0f);
+        }
+
         _current.Add(new DrawCall(DrawKind.Triangles, (texture as HeadlessTexture)?.Name, bounds.Min, bounds.Size, Vector2.Zero, 0f, tint, Material: _material, Vertices: mesh.VertexCount, Triangles: mesh.TriangleCount));
     }
 

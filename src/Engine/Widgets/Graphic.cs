@@ -37,7 +37,7 @@ public abstract partial class Graphic : Component
         Transform as RectTransform ?? throw new InvalidOperationException($"Graphic on '{SceneObject.Path}' needs a rectangle transform.");
 
     /// <summary>
-    /// Whether a window point already inside the rectangle hits what the graphic shows; a shaped
+    /// Whether a world point already inside the rectangle hits what the graphic shows; a shaped
     /// graphic answers for its shape, the rest for the whole rectangle.
     /// </summary>
     public virtual bool IsRaycastLocationValid(Vector2 worldPoint) => true;
