@@ -4,6 +4,8 @@ using Engine.Diagnostics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using EngineMaterial = Engine.Rendering.Material;
+using EngineMesh = Engine.Rendering.Mesh;
+using MeshVertex = Engine.Rendering.MeshVertex;
 
 namespace Engine.Raylib;
 
@@ -74,6 +76,90 @@ internal sealed class RaylibRenderer : IRenderer
         _counter.Draw(raylibTexture.Texture.Id, position, size, origin, rotation);
         DrawTexturePro(raylibTexture.Texture, sourceRectangle, destination, origin, rotation, RaylibColors.ToRaylib(tint));
     }
+
+    public void DrawTriangles(TextureHandle? texture, EngineMesh mesh, Matrix3x2 toWindow, Color tint)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        Texture2D drawn;
+        Rectangle area;
+        if (texture is null)
+        {
+            // Plain colour comes from the white pixels raylib fills its shapes with.
+            drawn = GetShapesTexture();
+            area = GetShapesTextureRectangle();
+        }
+        else
+        {
+            RaylibTexture raylibTexture = AsRaylib(texture);
+            ObjectDisposedException.ThrowIf(raylibTexture.IsDisposed, raylibTexture);
+            drawn = raylibTexture.Texture;
+            area = new Rectangle(0, 0, drawn.Width, drawn.Height);
+        }
+
+        if (mesh.TriangleCount == 0)
+        {
+            return;
+        }
+
+        Rect bounds = mesh.Bounds(toWindow);
+        _counter.Draw(drawn.Id, bounds.Min, bounds.Size, Vector2.Zero, 0f);
+
+        float u0 = area.X / drawn.Width;
+        float v0 = area.Y / drawn.Height;
+        float du = area.Width / drawn.Width;
+        float dv = area.Height / drawn.Height;
+        bool plain = texture is null;
+        // Each triangle goes as a quad with its last corner twice, as raylib draws its own
+        // triangles: a change of primitive kind would reset the bound texture and leave later
+        // quads out of step with raylib's quad indices.
+        Rlgl.CheckRenderBatchLimit(mesh.Indices.Count / 3 * 4);
+        Rlgl.SetTexture(drawn.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        List<MeshVertex> vertices = mesh.Vertices;
+        List<int> indices = mesh.Indices;
+        for (int i = 0; i + 2 < indices.Count; i += 3)
+        {
+            MeshVertex a = vertices[indices[i]];
+            MeshVertex b = vertices[indices[i + 1]];
+            MeshVertex c = vertices[indices[i + 2]];
+            var pa = Vector2.Transform(a.Position, toWindow);
+            var pb = Vector2.Transform(b.Position, toWindow);
+            var pc = Vector2.Transform(c.Position, toWindow);
+
+            // Raylib culls faces wound the other way than its own quads: every triangle is sent
+            // wound as they are (counter-clockwise on screen), whichever way its mesh wound it.
+            if (Cross(pb - pa, pc - pa) > 0f)
+            {
+                (b, c) = (c, b);
+                (pb, pc) = (pc, pb);
+            }
+
+            Emit(a, pa);
+            Emit(b, pb);
+            Emit(c, pc);
+            Emit(c, pc);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        void Emit(MeshVertex vertex, Vector2 at)
+        {
+            Color32 colour = vertex.Color;
+            Rlgl.Color4ub(
+                (byte)(colour.R * Math.Clamp(tint.R, 0f, 1f)),
+                (byte)(colour.G * Math.Clamp(tint.G, 0f, 1f)),
+                (byte)(colour.B * Math.Clamp(tint.B, 0f, 1f)),
+                (byte)(colour.A * Math.Clamp(tint.A, 0f, 1f)));
+
+            // Texture points grow upward; the texture's pixels run from the top.
+            Vector2 uv = plain ? new Vector2(0.5f, 0.5f) : vertex.Uv;
+            Rlgl.TexCoord2f(u0 + uv.X * du, v0 + (1f - uv.Y) * dv);
+            Rlgl.Vertex2f(at.X, at.Y);
+        }
+    }
+
+    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
     public void DrawRectangle(Vector2 position, Vector2 size, Vector2 origin, float rotation, Color color)
     {

@@ -85,11 +85,43 @@ internal sealed class RaylibShaders
         }
         """;
 
+    private const string UnlitTransparentFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+
+        void main()
+        {
+            finalColor = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
+        }
+        """;
+
+    // Blending stays on, so an alpha of one is what makes every pixel cover what lies below.
+    private const string UnlitOpaqueFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec4 color = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
+            finalColor = vec4(color.rgb, 1.0);
+        }
+        """;
+
     private static readonly Dictionary<string, string> s_fragments = new(StringComparer.Ordinal)
     {
         [Engine.Rendering.Shader.UIDefaultGrey] = GreyFragment,
         [Engine.Rendering.Shader.UIWaterWave] = WaterWaveFragment,
         [Engine.Rendering.Shader.UIScroll] = ScrollFragment,
+        [Engine.Rendering.Shader.UnlitSpriteTransparent] = UnlitTransparentFragment,
+        [Engine.Rendering.Shader.UnlitSpriteOpaque] = UnlitOpaqueFragment,
     };
 
     private readonly Dictionary<string, Shader?> _loaded = new(StringComparer.Ordinal);

@@ -31,6 +31,14 @@ public interface IRenderer
     /// </summary>
     void DrawTexture(TextureHandle texture, Rect source, Vector2 position, Vector2 size, Vector2 origin, float rotation, Color tint);
 
+    /// <summary>
+    /// Draws the triangles of <paramref name="mesh"/>, its positions taken to window pixels by
+    /// <paramref name="toWindow"/>, each vertex's colour multiplied by <paramref name="tint"/>,
+    /// textured from <paramref name="texture"/> (the whole texture spans texture points 0 to 1, v
+    /// upward) or in plain colour when it is null.
+    /// </summary>
+    void DrawTriangles(TextureHandle? texture, Mesh mesh, Matrix3x2 toWindow, Color tint);
+
     /// <summary>A filled rectangle, turned like <see cref="DrawTexture"/>.</summary>
     void DrawRectangle(Vector2 position, Vector2 size, Vector2 origin, float rotation, Color color);
 

@@ -116,6 +116,20 @@ public sealed class HeadlessRenderer : IRenderer
         _current.Add(new DrawCall(DrawKind.Texture, (texture as HeadlessTexture)?.Name, position, size, origin, rotation, tint, Material: _material, Parameters: _material?.Parameters));
     }
 
+    public void DrawTriangles(TextureHandle? texture, Mesh mesh, Matrix3x2 toWindow, Color tint)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        Rect bounds = mesh.Bounds(toWindow);
+
+        // The window's renderer draws nothing for a mesh without triangles, so it costs no batch there either.
+        if (mesh.TriangleCount > 0)
+        {
+            _counter.Draw(texture ?? s_plainTexture, bounds.Min, bounds.Size, Vector2.Zero, 0f);
+        }
+
+        _current.Add(new DrawCall(DrawKind.Triangles, (texture as HeadlessTexture)?.Name, bounds.Min, bounds.Size, Vector2.Zero, 0f, tint, Material: _material, Parameters: _material?.Parameters, Vertices: mesh.VertexCount, Triangles: mesh.TriangleCount));
+    }
+
     public void DrawRectangle(Vector2 position, Vector2 size, Vector2 origin, float rotation, Color color)
     {
         _counter.Draw(s_plainTexture, position, size, origin, rotation);

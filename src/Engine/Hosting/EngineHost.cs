@@ -20,6 +20,7 @@ public sealed class EngineHost : IDisposable
     private readonly PointerDispatcher _pointer = new();
     private readonly StillLayer _stillLayer = new();
     private DrawRecorder? _recorder;
+    private int _meshRebuilds;
     private double _lastPreferenceSave;
     private bool _quitRequested;
     private bool _paused;
@@ -60,6 +61,9 @@ public sealed class EngineHost : IDisposable
     public bool QuitRequested => _quitRequested || _platform.CloseRequested;
 
     public void RequestQuit() => _quitRequested = true;
+
+    /// <summary>The renderer's figures for the last frame, with the meshes rebuilt to draw it.</summary>
+    public DrawStats LastFrameStats => _platform.Renderer.LastFrameStats with { MeshRebuilds = _meshRebuilds };
 
     /// <summary>Runs one frame; with <paramref name="screenshotPath"/> the frame is saved there as a PNG.</summary>
     public void Step(string? screenshotPath = null)
@@ -151,21 +155,25 @@ public sealed class EngineHost : IDisposable
     {
         IRenderer renderer = _platform.Renderer;
         renderer.BeginFrame(_options.ClearColor);
+        DrawContext canvases;
         if (_options.KeepStillLayers)
         {
             _recorder ??= new DrawRecorder(renderer);
-            CanvasDrawer.Draw(world, new DrawContext(_recorder, Context.ScreenSize));
+            canvases = new DrawContext(_recorder, Context.ScreenSize);
+            CanvasDrawer.Draw(world, canvases);
             List<RecordedDraw> free = _stillLayer.Present(renderer, _recorder.Calls, Context.ScreenSize, _options.ClearColor);
             _recorder.StartOver(free);
         }
         else
         {
-            CanvasDrawer.Draw(world, new DrawContext(renderer, Context.ScreenSize));
+            canvases = new DrawContext(renderer, Context.ScreenSize);
+            CanvasDrawer.Draw(world, canvases);
         }
 
         var context = new DrawContext(renderer, Context.ScreenSize);
         world.ForEachActive(c => c.RunOnGui(context), "OnGUI");
         renderer.EndFrame(screenshotPath);
+        _meshRebuilds = canvases.MeshRebuilds + context.MeshRebuilds;
     }
 
     private void SavePreferencesNowAndThen()

@@ -21,10 +21,16 @@ public static class Shader
     /// </summary>
     public const string UIScroll = "UI/Scroll";
 
+    /// <summary>Draws a picture with its vertex colours and no lighting, blended by its alpha.</summary>
+    public const string UnlitSpriteTransparent = "Unlit/Sprite/Transparent";
+
+    /// <summary>Draws a picture with its vertex colours and no lighting, every pixel opaque.</summary>
+    public const string UnlitSpriteOpaque = "Unlit/Sprite/Opaque";
+
     private static readonly Dictionary<string, Color> s_globalColors = new(StringComparer.Ordinal);
 
     /// <summary>The names of the shaders the engine ships; each backend implements all of them.</summary>
-    public static IReadOnlyList<string> BuiltIn { get; } = new[] { UIDefaultGrey, UIWaterWave, UIScroll };
+    public static IReadOnlyList<string> BuiltIn { get; } = new[] { UIDefaultGrey, UIWaterWave, UIScroll, UnlitSpriteTransparent, UnlitSpriteOpaque };
 
     /// <summary>Whether the running engine's backend draws with the shader of that name.</summary>
     public static bool Exists(string name) =>

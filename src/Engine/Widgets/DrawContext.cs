@@ -22,6 +22,16 @@ public sealed class DrawContext
     /// <summary>Opacity multiplied into everything drawn now (canvas groups set it).</summary>
     public float Alpha { get; set; } = 1f;
 
+    /// <summary>Meshes of graphics rebuilt while drawing with this context.</summary>
+    public int MeshRebuilds { get; set; }
+
+    /// <summary>From a transform's local units (y up) to window pixels (y down).</summary>
+    public Matrix3x2 LocalToWindow(Transform transform)
+    {
+        Matrix4x4 m = transform.LocalToWorld;
+        return new Matrix3x2(m.M11, -m.M12, m.M21, -m.M22, m.M41, ScreenSize.Y - m.M42);
+    }
+
     public Vector2 WorldToScreen(Vector3 world) => WindowSpace.FlipY(new Vector2(world.X, world.Y), ScreenSize.Y);
 
     /// <summary>The window-pixel box (top-left, y downward) around a rectangle transform, however it is turned.</summary>

@@ -61,6 +61,12 @@ internal sealed class DrawRecorder : IRenderer
         Calls.Add(new RecordedDraw(RecordedDrawKind.Texture, texture, source, position, size, origin, rotation, tint, null, 0f, 0f));
     }
 
+    public void DrawTriangles(TextureHandle? texture, Mesh mesh, Matrix3x2 toWindow, Color tint)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        Calls.Add(new RecordedDraw(RecordedDrawKind.Triangles, texture, default, default, default, default, 0f, tint, null, 0f, 0f, Mesh: mesh, MeshVersion: mesh.Version, ToWindow: toWindow));
+    }
+
     public void DrawRectangle(Vector2 position, Vector2 size, Vector2 origin, float rotation, Color color) =>
         Calls.Add(new RecordedDraw(RecordedDrawKind.Rectangle, null, default, position, size, origin, rotation, color, null, 0f, 0f));
 

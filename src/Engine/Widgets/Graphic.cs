@@ -1,11 +1,25 @@
+using System.Numerics;
 using Engine.Rendering;
 
 namespace Engine.Widgets;
 
 /// <summary>Something drawn on a canvas inside its rectangle transform, and a target for the pointer.</summary>
-public abstract class Graphic : Component
+public abstract partial class Graphic : Component
 {
-    public Color Color { get; set; } = Color.White;
+    private Color _color = Color.White;
+
+    public Color Color
+    {
+        get => _color;
+        set
+        {
+            if (value != _color)
+            {
+                _color = value;
+                SetVerticesDirty();
+            }
+        }
+    }
 
     /// <summary>The material the graphic is drawn with; null draws it with the backend's plain shader.</summary>
     public Material? Material { get; set; }
@@ -21,6 +35,12 @@ public abstract class Graphic : Component
 
     public RectTransform RectTransform =>
         Transform as RectTransform ?? throw new InvalidOperationException($"Graphic on '{SceneObject.Path}' needs a rectangle transform.");
+
+    /// <summary>
+    /// Whether a world point already inside the rectangle hits what the graphic shows; a shaped
+    /// graphic answers for its shape, the rest for the whole rectangle.
+    /// </summary>
+    public virtual bool IsRaycastLocationValid(Vector2 worldPoint) => true;
 
     /// <summary>Draws the graphic; called in hierarchy order, children over parents.</summary>
     public abstract void Draw(DrawContext context);

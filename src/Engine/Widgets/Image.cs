@@ -1,17 +1,67 @@
 using System.Numerics;
+using Engine.Backends;
 using Engine.Content;
+using Engine.Rendering;
 
 namespace Engine.Widgets;
 
 /// <summary>A sprite, or a plain colour when there is none, drawn over the rectangle.</summary>
 public class Image : Graphic
 {
-    public Sprite? Sprite { get; set; }
+    private Sprite? _sprite;
+    private ImageType _type = ImageType.Simple;
+    private bool _preserveAspect;
 
-    public ImageType Type { get; set; } = ImageType.Simple;
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set
+        {
+            _sprite = value;
+            SetVerticesDirty();
+        }
+    }
+
+    public ImageType Type
+    {
+        get => _type;
+        set
+        {
+            _type = value;
+            SetVerticesDirty();
+        }
+    }
 
     /// <summary>Keep the sprite's aspect ratio, fitted inside the rectangle and centred.</summary>
-    public bool PreserveAspect { get; set; }
+    public bool PreserveAspect
+    {
+        get => _preserveAspect;
+        set
+        {
+            _preserveAspect = value;
+            SetVerticesDirty();
+        }
+    }
+
+    /// <summary>The sprite's part of its texture in texture points (0 to 1, v upward); all zero without a sprite.</summary>
+    public Rect OuterUv
+    {
+        get
+        {
+            if (Sprite is not { } sprite || sprite.Texture.Width <= 0 || sprite.Texture.Height <= 0)
+            {
+                return default;
+            }
+
+            float width = sprite.Texture.Width;
+            float height = sprite.Texture.Height;
+            return Rect.FromMinMax(
+                new Vector2(sprite.Rect.X / width, 1f - sprite.Rect.YMax / height),
+                new Vector2(sprite.Rect.XMax / width, 1f - sprite.Rect.Y / height));
+        }
+    }
+
+    protected override TextureHandle? MeshTexture => Sprite?.Texture.Handle;
 
     /// <summary>Sizes the rectangle to the sprite's pixels.</summary>
     public void SetNativeSize()
@@ -24,6 +74,11 @@ public class Image : Graphic
 
     public override void Draw(DrawContext context)
     {
+        if (TryDrawMesh(context))
+        {
+            return;
+        }
+
         ScreenPlacement place = context.Place(RectTransform);
         Color tint = DrawColor(context);
         if (tint.A <= 0f || place.Size.X <= 0f || place.Size.Y <= 0f)
@@ -57,14 +112,15 @@ public class Image : Graphic
     }
 
     // A plain colour is drawn from the renderer's white texture, shared by every plain image.
-    internal override object? BatchTexture => Sprite is null ? PlainColour : Sprite.Texture.Handle;
+    // A mesh may be reshaped anywhere, so it keeps its place among the other graphics.
+    internal override object? BatchTexture => UsesMesh ? null : Sprite is null ? PlainColour : Sprite.Texture.Handle;
 
     internal static object PlainColour { get; } = new();
 
     internal override bool HidesTheWindow(DrawContext context)
     {
         // A sliced sprite fills its whole rectangle too; one kept to its aspect may leave bars.
-        if (Sprite is not { Texture.Handle.IsOpaque: true } || PreserveAspect || (Color * TransitionTint).A < 1f)
+        if (UsesMesh || Sprite is not { Texture.Handle.IsOpaque: true } || PreserveAspect || (Color * TransitionTint).A < 1f)
         {
             return false;
         }
@@ -77,14 +133,14 @@ public class Image : Graphic
             && place.TopLeft.Y + place.Size.Y >= context.ScreenSize.Y;
     }
 
-    internal override bool DrawsInsideBounds => true;
+    internal override bool DrawsInsideBounds => !UsesMesh;
 
     internal override void AddSolidAreas(DrawContext context, List<Rect> into)
     {
         // Most images are neither plain nor opaque: they are ruled out before any placing is worked out.
         bool whole = Sprite is null || (Sprite.Texture.Handle.IsOpaque && !PreserveAspect);
         bool sliced = Sprite is not null && Type == ImageType.Sliced && Sprite.Border != Vector4.Zero && Sprite.SolidInsets is not null;
-        if ((!whole && !sliced) || (Color * TransitionTint).A < 1f)
+        if ((!whole && !sliced) || UsesMesh || (Color * TransitionTint).A < 1f)
         {
             return;
         }
@@ -127,6 +183,66 @@ public class Image : Graphic
             if (band.Width > 0f && band.Height > 0f)
             {
                 into.Add(band);
+            }
+        }
+    }
+
+    /// <summary>The image as a mesh: one quad, or nine for a sliced sprite, in the rectangle's local units.</summary>
+    protected override void OnPopulateMesh(Mesh mesh)
+    {
+        Rect r = RectTransform.Rect;
+        var color = Color32.FromColor(Color);
+        if (Sprite is null)
+        {
+            AddQuad(mesh, r, default, color);
+            return;
+        }
+
+        Rect uv = OuterUv;
+        if (Type == ImageType.Sliced && Sprite.Border != Vector4.Zero)
+        {
+            AddSlicedQuads(mesh, r, uv, color);
+            return;
+        }
+
+        if (PreserveAspect && Sprite.Rect.Width > 0 && Sprite.Rect.Height > 0)
+        {
+            float fit = MathF.Min(r.Width / Sprite.Rect.Width, r.Height / Sprite.Rect.Height);
+            Vector2 fitted = Sprite.Rect.Size * fit;
+            r = new Rect(r.X + (r.Width - fitted.X) / 2f, r.Y + (r.Height - fitted.Y) / 2f, fitted.X, fitted.Y);
+        }
+
+        AddQuad(mesh, r, uv, color);
+    }
+
+    private void AddSlicedQuads(Mesh mesh, Rect r, Rect uv, Color32 color)
+    {
+        Sprite sprite = Sprite!;
+        float left = sprite.Border.X;
+        float bottom = sprite.Border.Y;
+        float right = sprite.Border.Z;
+        float top = sprite.Border.W;
+        float shrink = MathF.Min(1f, MathF.Min(r.Width / MathF.Max(left + right, 1e-3f), r.Height / MathF.Max(top + bottom, 1e-3f)));
+        float[] xs = { r.X, r.X + left * shrink, r.XMax - right * shrink, r.XMax };
+        float[] ys = { r.Y, r.Y + bottom * shrink, r.YMax - top * shrink, r.YMax };
+        float du = uv.Width / MathF.Max(sprite.Rect.Width, 1e-3f);
+        float dv = uv.Height / MathF.Max(sprite.Rect.Height, 1e-3f);
+        float[] us = { uv.X, uv.X + left * du, uv.XMax - right * du, uv.XMax };
+        float[] vs = { uv.Y, uv.Y + bottom * dv, uv.YMax - top * dv, uv.YMax };
+        for (int row = 0; row < 3; row++)
+        {
+            for (int column = 0; column < 3; column++)
+            {
+                if (xs[column + 1] <= xs[column] || ys[row + 1] <= ys[row])
+                {
+                    continue;
+                }
+
+                AddQuad(
+                    mesh,
+                    Rect.FromMinMax(new Vector2(xs[column], ys[row]), new Vector2(xs[column + 1], ys[row + 1])),
+                    Rect.FromMinMax(new Vector2(us[column], vs[row]), new Vector2(us[column + 1], vs[row + 1])),
+                    color);
             }
         }
     }

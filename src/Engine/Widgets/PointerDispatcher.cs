@@ -109,6 +109,7 @@ public sealed class PointerDispatcher
                 && graphic.RaycastTarget
                 && graphic.RectTransform.ContainsWorldPoint(worldPoint)
                 && RectMask.Admits(graphic.Transform, worldPoint)
+                && graphic.IsRaycastLocationValid(worldPoint)
                 && !IsFadedWidget(drawn))
             {
                 return graphic.SceneObject;

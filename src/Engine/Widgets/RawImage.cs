@@ -6,10 +6,27 @@ namespace Engine.Widgets;
 /// <summary>A whole texture, often one made in code, stretched over the rectangle; a plain colour when there is none.</summary>
 public class RawImage : Graphic
 {
-    public Texture2D? Texture { get; set; }
+    private Texture2D? _texture;
+
+    public Texture2D? Texture
+    {
+        get => _texture;
+        set
+        {
+            _texture = value;
+            SetVerticesDirty();
+        }
+    }
+
+    protected override Backends.TextureHandle? MeshTexture => Texture?.Handle;
 
     public override void Draw(DrawContext context)
     {
+        if (TryDrawMesh(context))
+        {
+            return;
+        }
+
         ScreenPlacement place = context.Place(RectTransform);
         Color tint = DrawColor(context);
         if (tint.A <= 0f || place.Size.X <= 0f || place.Size.Y <= 0f)
@@ -27,5 +44,5 @@ public class RawImage : Graphic
         context.Renderer.DrawTexture(Texture.Handle, source, place.TopLeft, place.Size, Vector2.Zero, place.Rotation, tint);
     }
 
-    internal override object? BatchTexture => Texture is null ? Image.PlainColour : Texture.Handle;
+    internal override object? BatchTexture => UsesMesh ? null : Texture is null ? Image.PlainColour : Texture.Handle;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Backends;
+using Engine.Rendering;
 
 namespace Engine.Widgets;
 
@@ -8,7 +9,8 @@ namespace Engine.Widgets;
 /// pixels, as textures and fonts never change once made; a clip keeps its rectangle in
 /// <see cref="Source"/>, a material change its material (or none) in <see cref="Resource"/> and
 /// the material's <see cref="Rendering.Material.Version"/> when recorded, so that new values
-/// handed to the same material's shader make a different call.
+/// handed to the same material's shader make a different call. Triangles keep their mesh with
+/// the version it had, so a mesh rebuilt since draws differently.
 /// </summary>
 internal readonly record struct RecordedDraw(
     RecordedDrawKind Kind,
@@ -22,7 +24,10 @@ internal readonly record struct RecordedDraw(
     string? Text,
     float FontSize,
     float Spacing,
-    int MaterialVersion = 0)
+    int MaterialVersion = 0,
+    Mesh? Mesh = null,
+    int MeshVersion = 0,
+    Matrix3x2 ToWindow = default)
 {
     public void Replay(IRenderer renderer)
     {
@@ -39,6 +44,9 @@ internal readonly record struct RecordedDraw(
                 break;
             case RecordedDrawKind.BeginClip:
                 renderer.BeginClip(Source);
+                break;
+            case RecordedDrawKind.Triangles:
+                renderer.DrawTriangles((TextureHandle?)Resource, Mesh!, ToWindow, Color);
                 break;
             case RecordedDrawKind.Material:
                 renderer.SetMaterial((Rendering.Material?)Resource);

@@ -8,4 +8,5 @@ internal enum RecordedDrawKind
     BeginClip,
     EndClip,
     Material,
+    Triangles,
 }

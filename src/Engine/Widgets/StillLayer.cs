@@ -138,6 +138,11 @@ internal sealed class StillLayer : IDisposable
                 case RecordedDrawKind.Text or RecordedDrawKind.Material:
                     // Glyphs cover a small share of their line: text never decides whether keeping pays.
                     break;
+                case RecordedDrawKind.Triangles:
+                    Rect bounds = call.Mesh!.Bounds(call.ToWindow);
+                    double covered = _meter.Add(bounds.Min, bounds.Size, System.Numerics.Vector2.Zero, 0f);
+                    pixels += i >= from ? covered : 0;
+                    break;
                 default:
                     double area = _meter.Add(call.Position, call.Size, call.Origin, call.Rotation);
                     pixels += i >= from ? area : 0;

@@ -16,6 +16,7 @@ public abstract class DemoPage
         new PuzzleDemoPage(),
         new BehavioursDemoPage(),
         new TweenDemoPage(),
+        new ShapesDemoPage(),
     ];
 
     /// <summary>The page root's name, for tests and the scene's outline.</summary>

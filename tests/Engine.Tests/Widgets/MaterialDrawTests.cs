@@ -85,6 +85,8 @@ public sealed class MaterialDrawTests
 
         Assert.True(Shader.Exists("UI/Default-Grey"));
         Assert.True(Shader.Exists("UI/WaterWave"));
+        Assert.True(Shader.Exists("Unlit/Sprite/Transparent"));
+        Assert.True(Shader.Exists("Unlit/Sprite/Opaque"));
         Assert.False(Shader.Exists("UI/Default-Gray"));
         Assert.False(Shader.Exists(""));
     }

@@ -174,6 +174,10 @@ public sealed class UiGreyTests : IDisposable
         {
         }
 
+        public void DrawTriangles(TextureHandle? texture, Mesh mesh, Matrix3x2 toWindow, Color tint)
+        {
+        }
+
         public void DrawText(FontHandle font, string text, Vector2 position, float fontSize, float spacing, Color color)
         {
         }

@@ -103,16 +103,18 @@ internal static class FrameBench
                 var draws = new int[TimedFrames];
                 var switches = new int[TimedFrames];
                 var fills = new double[TimedFrames];
+                var rebuilds = new int[TimedFrames];
                 double windowPixels = (double)platform.WindowSize.X * platform.WindowSize.Y;
                 for (int i = 0; i < TimedFrames; i++)
                 {
                     long start = Stopwatch.GetTimestamp();
                     host.Step();
                     times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                    DrawStats stats = platform.Renderer.LastFrameStats;
+                    DrawStats stats = host.LastFrameStats;
                     draws[i] = stats.Draws;
                     switches[i] = stats.TextureSwitches;
                     fills[i] = stats.FilledPixels / windowPixels;
+                    rebuilds[i] = stats.MeshRebuilds;
                 }
 
                 if (screenshot is not null)
@@ -130,7 +132,7 @@ internal static class FrameBench
                 string ratio = floor is double empty && empty > 0 ? string.Create(CultureInfo.InvariantCulture, $" ({median / empty:0.00} x empty)") : "";
                 output.WriteLine(string.Create(
                     CultureInfo.InvariantCulture,
-                    $"{scene.Name}, {platformName}: mean {mean:0.000} ms, median {median:0.000} ms{ratio}, p95 {p95:0.000} ms per frame; {draws[draws.Length / 2]} draws, {switches[switches.Length / 2]} texture switches, fill {fills[fills.Length / 2]:0.00} windows"));
+                    $"{scene.Name}, {platformName}: mean {mean:0.000} ms, median {median:0.000} ms{ratio}, p95 {p95:0.000} ms per frame; {draws[draws.Length / 2]} draws, {switches[switches.Length / 2]} texture switches, fill {fills[fills.Length / 2]:0.00} windows, {rebuilds.Average():0.00} mesh rebuilds"));
                 return median;
             }
         }
