@@ -8,6 +8,8 @@ internal sealed class AppOptions
 {
     public const string DemoSceneName = "demo";
 
+    private const int MaxWindowSide = 16384;
+
     public const string Usage = """
         usage: Fledge [options]
           --headless          run without a window (no display needed)
@@ -26,7 +28,10 @@ internal sealed class AppOptions
                               (new-days N); then the top screen
                               (screen NAME) and its buttons in window pixels
                               (button NAME X Y WIDTH HEIGHT);
-                              then every sound the run played, in the order played (sound PATH)
+                              then every sound the run played, in the order played (sound PATH);
+                              last the window's size in pixels (window W H)
+          --window WxH        open the window W pixels wide and H high (default 540x960); the game
+                              area keeps its shape inside it, with black bars beyond
           --service-url URL   send the game-platform requests (the update check among them) to URL
                               instead of the build's address, such as a test service on 127.0.0.1
           --print-startup     print the start-up figures: milliseconds from the process start to the
@@ -74,6 +79,9 @@ internal sealed class AppOptions
     public DateTimeOffset? Clock { get; private set; }
 
     public bool Help { get; private set; }
+
+    /// <summary>The window's size in pixels when the command line gives one.</summary>
+    public (int Width, int Height)? Window { get; private set; }
 
     /// <summary>Reads the arguments; a clear message in <see cref="FormatException"/> for anything wrong.</summary>
     public static AppOptions Parse(IReadOnlyList<string> args)
@@ -158,6 +166,9 @@ internal sealed class AppOptions
                     }
 
                     options.Level = level;
+                    break;
+                case "--window":
+                    options.Window = ParseWindow(Value(args, ref i, arg));
                     break;
                 case "--clock":
                     string when = Value(args, ref i, arg);
@@ -283,6 +294,22 @@ internal sealed class AppOptions
         }
 
         return null;
+    }
+
+    /// <summary>A window size "WxH", each side a whole number of pixels from 1 to 16384.</summary>
+    private static (int Width, int Height) ParseWindow(string text)
+    {
+        string[] sides = text.Split('x', 'X');
+        if (sides.Length == 2
+            && int.TryParse(sides[0], NumberStyles.None, CultureInfo.InvariantCulture, out int width)
+            && int.TryParse(sides[1], NumberStyles.None, CultureInfo.InvariantCulture, out int height)
+            && width is >= 1 and <= MaxWindowSide
+            && height is >= 1 and <= MaxWindowSide)
+        {
+            return (width, height);
+        }
+
+        throw new FormatException($"--window takes a size WxH in pixels, each side from 1 to {MaxWindowSide} (1280x720), not '{text}'.");
     }
 
     /// <summary>A value that names a file or folder: an empty text names none (and would mean the current folder to some calls).</summary>

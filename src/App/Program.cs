@@ -135,6 +135,7 @@ public static class Program
                 PrintTopScreen(output);
                 PrintNotice(output);
                 sounds.ForEach(path => output.WriteLine($"sound {path}"));
+                output.WriteLine($"window {host.Context.ScreenSize.X} {host.Context.ScreenSize.Y}");
             }
 
             startup?.Print(output);
@@ -203,10 +204,13 @@ public static class Program
         }
     }
 
-    private static IPlatform OpenPlatform(AppOptions options) =>
-        options.Headless
-            ? new HeadlessPlatform(WindowWidth, WindowHeight)
-            : RaylibPlatform.Open(new RaylibWindowOptions { Width = WindowWidth, Height = WindowHeight, Title = "Fledge" });
+    private static IPlatform OpenPlatform(AppOptions options)
+    {
+        (int width, int height) = options.Window ?? (WindowWidth, WindowHeight);
+        return options.Headless
+            ? new HeadlessPlatform(width, height)
+            : RaylibPlatform.Open(new RaylibWindowOptions { Width = width, Height = height, Title = "Fledge" });
+    }
 
     /// <summary>The level in play, when a level is on the in-level board.</summary>
     private static void PrintBoard(TextWriter output)

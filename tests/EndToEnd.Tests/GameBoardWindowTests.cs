@@ -48,7 +48,8 @@ public sealed class GameBoardWindowTests : WindowTest
 
         AutoTipDialog.Show(null);
         TestPng offer = Shot(host, $"hint-offer-{width}x{height}", seconds: 0.4);
-        Assert.True(Brightness(offer[3, 3]) < Brightness(board[3, 3]), "the backdrop dims the board around the offer");
+        (int cornerX, int cornerY) = GameAreaCorner(host, 3);
+        Assert.True(Brightness(offer[cornerX, cornerY]) < Brightness(board[cornerX, cornerY]), "the backdrop dims the board around the offer");
     }
 
     [Theory]
@@ -71,7 +72,8 @@ public sealed class GameBoardWindowTests : WindowTest
             TestPng shot = Shot(host, $"gameboard-bg{index}-{width}x{height}", seconds: BGManager.FadeSeconds + 0.2);
             (byte r, byte g, byte b, _) = shot[ExitTab().X, ExitTab().Y];
             Assert.True(r > g + 60 && r > b + 60, $"over background {index} the exit's coral tab shows, not ({r}, {g}, {b})");
-            (byte cr, byte cg, byte cb, _) = shot[4, 4];
+            (int cornerX, int cornerY) = GameAreaCorner(host, 4);
+            (byte cr, byte cg, byte cb, _) = shot[cornerX, cornerY];
             corners.Add((cr, cg, cb));
         }
 
@@ -91,6 +93,16 @@ public sealed class GameBoardWindowTests : WindowTest
         float x = edge[0].X + 0.7f * (edge[2].X - edge[0].X);
         float y = row[0].Y + 0.28f * (row[2].Y - row[0].Y);
         return ((int)x, (int)(Screen.Height - y));
+    }
+
+    /// <summary>
+    /// A window pixel <paramref name="inset"/> pixels inside the game area's top-left corner: in a
+    /// wide window the window's own corner is a black bar.
+    /// </summary>
+    private static (int X, int Y) GameAreaCorner(EngineHost host, int inset)
+    {
+        Rect area = host.Context.GameArea;
+        return ((int)area.X + inset, (int)(Screen.Height - area.YMax) + inset);
     }
 
     /// <summary>Runs frames for <paramref name="seconds"/> of real time, then saves the next frame and reads it back.</summary>

@@ -112,6 +112,11 @@ public sealed class GameProgramTests : WindowTest
     [InlineData(new[] { "--clock", "tomorrow" }, "--clock takes a local date and time: 'tomorrow' is not")]
     [InlineData(new[] { "--clock", "2027-02-30T10:00:00" }, "--clock takes a local date and time")]
     [InlineData(new[] { "--clock" }, "--clock needs a value")]
+    [InlineData(new[] { "--window", "1280" }, "--window takes a size WxH in pixels, each side from 1 to 16384 (1280x720), not '1280'")]
+    [InlineData(new[] { "--window", "0x720" }, "--window takes a size WxH in pixels")]
+    [InlineData(new[] { "--window", "1280x-720" }, "--window takes a size WxH in pixels")]
+    [InlineData(new[] { "--window", "20000x720" }, "--window takes a size WxH in pixels")]
+    [InlineData(new[] { "--window" }, "--window needs a value")]
     public void ABadCommandLineIsRefusedInOneLineBeforeAnyWindowOpens(string[] args, string message)
     {
         string file = Path.Combine(Data, "a-file");

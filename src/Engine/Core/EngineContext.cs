@@ -101,6 +101,18 @@ public sealed class EngineContext
     /// <summary>Window size in pixels.</summary>
     public required Vector2Int ScreenSize { get; set; }
 
+    /// <summary>The safe area a device reports, in window pixels from the bottom-left; null where all the window is safe.</summary>
+    public Rect? SafeArea { get; set; }
+
+    /// <summary>The shapes the game area may take; the window beyond them shows black bars.</summary>
+    public Widgets.GameAreaLimits GameAreaLimits { get; set; } = Widgets.GameAreaLimits.None;
+
+    /// <summary>
+    /// The part of the window the canvases are fitted into, in pixels from its bottom-left: the whole
+    /// window unless <see cref="GameAreaLimits"/> cut it. Pointer presses outside it reach nothing.
+    /// </summary>
+    public Rect GameArea => GameAreaLimits.AreaOn(ScreenSize);
+
     /// <summary>Where the game keeps its files.</summary>
     public required string DataDirectory { get; init; }
 

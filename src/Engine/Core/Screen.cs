@@ -7,6 +7,9 @@ public static class Screen
 
     public static int Height => EngineContext.Current.ScreenSize.Y;
 
-    /// <summary>On a desktop window the whole window is safe (bottom-left origin, y up).</summary>
-    public static Rect SafeArea => new(0f, 0f, Width, Height);
+    /// <summary>
+    /// The part of the window clear of notches and system bars (bottom-left origin, y up): on a
+    /// desktop window the whole of it, unless a stand-in for a device sets one.
+    /// </summary>
+    public static Rect SafeArea => EngineContext.Current.SafeArea ?? new(0f, 0f, Width, Height);
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Backends;
 using Engine.Content;
 using Engine.Diagnostics;
@@ -147,7 +148,7 @@ public sealed class EngineHost : IDisposable
     {
         foreach (Canvas canvas in CanvasTraversal.RootCanvases(world))
         {
-            canvas.FitTo(Context.ScreenSize);
+            canvas.FitTo(Context.GameArea);
         }
     }
 
@@ -170,10 +171,38 @@ public sealed class EngineHost : IDisposable
             CanvasDrawer.Draw(world, canvases);
         }
 
+        DrawBars(renderer);
         var context = new DrawContext(renderer, Context.ScreenSize);
         world.ForEachActive(c => c.RunOnGui(context), "OnGUI");
         renderer.EndFrame(screenshotPath);
         _meshRebuilds = canvases.MeshRebuilds + context.MeshRebuilds;
+    }
+
+    /// <summary>
+    /// Covers the window beyond the game area in black, over whatever a canvas drew there, so that no
+    /// screen has to stop its background at the game area's edges.
+    /// </summary>
+    private void DrawBars(IRenderer renderer)
+    {
+        Vector2Int window = Context.ScreenSize;
+        Rect area = Context.GameArea;
+        float top = window.Y - area.YMax;
+        float right = window.X - area.XMax;
+        DrawBar(renderer, new Rect(0f, area.YMax, window.X, top), window);
+        DrawBar(renderer, new Rect(0f, 0f, window.X, area.Y), window);
+        DrawBar(renderer, new Rect(0f, area.Y, area.X, area.Height), window);
+        DrawBar(renderer, new Rect(area.XMax, area.Y, right, area.Height), window);
+    }
+
+    private static void DrawBar(IRenderer renderer, Rect bar, Vector2Int window)
+    {
+        if (bar.Width <= 0f || bar.Height <= 0f)
+        {
+            return;
+        }
+
+        Vector2 topLeft = WindowSpace.FlipY(new Vector2(bar.X, bar.YMax), window.Y);
+        renderer.DrawRectangle(topLeft, bar.Size, Vector2.Zero, 0f, Color.Black);
     }
 
     private void SavePreferencesNowAndThen()

@@ -89,11 +89,17 @@ public sealed class PointerDispatcher
     /// The topmost graphic's object under a window point, or null. Canvas groups can let the pointer
     /// through, and so does a widget their fade has brought to nothing: no one aims at a button
     /// they cannot see. A plain graphic faded to nothing still blocks, as an invisible cover that
-    /// holds off taps while it fades in is meant to. A modal screen lets nothing beneath it be hit.
+    /// holds off taps while it fades in is meant to. A modal screen lets nothing beneath it be hit,
+    /// and nothing is hit on the bars beside the game area, whatever a canvas may reach out onto them.
     /// </summary>
     public static SceneObject? Raycast(World world, Vector2 screenPoint)
     {
         Vector2 worldPoint = ScreenToWorld(screenPoint);
+        if (!EngineContext.Current.GameArea.Contains(worldPoint))
+        {
+            return null;
+        }
+
         Transform? modal = EngineContext.Current.Modals.Top?.Transform;
         List<DrawnGraphic> graphics = CanvasTraversal.Graphics(world);
         for (int i = graphics.Count - 1; i >= 0; i--)

@@ -26,12 +26,16 @@ public static class MenuScene
     public const int MenuOrder = 0;
     public const int TipOrder = 800;
 
+    // The fit's own canvas holds only its game area and edges, which draw nothing of their own.
+    public const int FitOrder = -100;
+
     /// <summary>Builds the scene; without <paramref name="boot"/> its launcher stays idle, for benches and screen tests that drive the game themselves.</summary>
     public static void Build(bool boot = true)
     {
         // Before any screen exists, since the screens grey their buttons as they open; a restart
         // builds the scene again and with it a fresh material for the objects it makes.
         UiGrey.Init();
+        BuildScreenFit();
         Instantiate(BackgroundPath);
 
         // The background scenes show only under the in-level board, which shows and hides them;
@@ -52,6 +56,30 @@ public static class MenuScene
         Instantiate("UI/WaitTip");
         Instantiate("UI/Black");
         new SceneObject(nameof(NativeBackPress)).AddComponent<NativeBackPress>();
+    }
+
+    /// <summary>
+    /// The screen fit on a root canvas of its own. Its edges are bare rectangles: the engine blacks
+    /// out the window beyond the game area over every canvas, so nothing needs drawing in them.
+    /// </summary>
+    private static ScreenFit BuildScreenFit()
+    {
+        var canvas = Canvas.Create(nameof(ScreenFit), FitOrder);
+        ScreenFit fit = canvas.SceneObject.AddComponent<ScreenFit>();
+        fit.Canvas = canvas;
+        fit.GameArea = Part(canvas, "GameArea");
+        fit.TopEdge = Part(canvas, "TopEdge");
+        fit.BottomEdge = Part(canvas, "BottomEdge");
+        fit.LeftEdge = Part(canvas, "LeftEdge");
+        fit.RightEdge = Part(canvas, "RightEdge");
+        return fit;
+    }
+
+    private static RectTransform Part(Canvas canvas, string name)
+    {
+        var part = new SceneObject(name, rect: true);
+        part.Transform.SetParent(canvas.Transform, worldPositionStays: false);
+        return (RectTransform)part.Transform;
     }
 
     // The scene cannot stand without its parts: a missing one fails the start with its path.
