@@ -359,12 +359,7 @@ internal sealed class RaylibRenderer : IRenderer
             return;
         }
 
-        if (material.Parameters.Count > 0)
-        {
-            Rlgl.DrawRenderBatchActive();
-            _shaders.SetValues(_shader, material.Parameters);
-        }
-
+        _shaders.SetValues(_shader, material.Parameters);
         _values = (material, material.Version);
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text;
 using Engine.Diagnostics;
 using Raylib_cs;
@@ -126,6 +127,7 @@ internal sealed class RaylibShaders
 
     private readonly Dictionary<string, Shader?> _loaded = new(StringComparer.Ordinal);
     private readonly Dictionary<(string Shader, string Name), int> _locations = new();
+    private readonly Dictionary<string, Dictionary<string, MaterialParameter>> _values = new(StringComparer.Ordinal);
 
     public static bool Knows(string name) => s_fragments.ContainsKey(name);
 
@@ -143,8 +145,10 @@ internal sealed class RaylibShaders
     }
 
     /// <summary>
-    /// Sets the shader's uniforms from a material's values; a value the shader does not declare is
-    /// ignored, as the GPU would drop it anyway.
+    /// Sets the shader's uniforms to a material's values: a value the material does not set, but an
+    /// earlier material of the shader did, goes back to zero, so no material draws with another's
+    /// values. What was queued with the old values is drawn first, and only when a value changes.
+    /// A value the shader does not declare is ignored, as the GPU would drop it anyway.
     /// </summary>
     public void SetValues(string name, IReadOnlyList<MaterialParameter> parameters)
     {
@@ -153,27 +157,65 @@ internal sealed class RaylibShaders
             return;
         }
 
+        if (!_values.TryGetValue(name, out Dictionary<string, MaterialParameter>? current))
+        {
+            current = new Dictionary<string, MaterialParameter>(StringComparer.Ordinal);
+            _values[name] = current;
+        }
+
+        var wanted = new Dictionary<string, MaterialParameter>(StringComparer.Ordinal);
         foreach (MaterialParameter parameter in parameters)
         {
-            if (!_locations.TryGetValue((name, parameter.Name), out int location))
-            {
-                location = GetShaderLocation(shader, parameter.Name);
-                _locations[(name, parameter.Name)] = location;
-            }
+            wanted[parameter.Name] = parameter;
+        }
 
-            if (location < 0)
+        foreach (MaterialParameter old in current.Values)
+        {
+            if (!wanted.ContainsKey(old.Name))
+            {
+                wanted[old.Name] = old with { Value = Vector4.Zero };
+            }
+        }
+
+        bool flushed = false;
+        foreach (MaterialParameter parameter in wanted.Values)
+        {
+            if (current.TryGetValue(parameter.Name, out MaterialParameter set) && set == parameter)
             {
                 continue;
             }
 
-            if (parameter.IsVector)
+            if (!flushed)
             {
-                SetShaderValue(shader, location, parameter.Value, ShaderUniformDataType.Vec4);
+                Rlgl.DrawRenderBatchActive();
+                flushed = true;
             }
-            else
-            {
-                SetShaderValue(shader, location, parameter.Float, ShaderUniformDataType.Float);
-            }
+
+            Upload(name, shader, parameter);
+            current[parameter.Name] = parameter;
+        }
+    }
+
+    private void Upload(string name, Shader shader, MaterialParameter parameter)
+    {
+        if (!_locations.TryGetValue((name, parameter.Name), out int location))
+        {
+            location = GetShaderLocation(shader, parameter.Name);
+            _locations[(name, parameter.Name)] = location;
+        }
+
+        if (location < 0)
+        {
+            return;
+        }
+
+        if (parameter.IsVector)
+        {
+            SetShaderValue(shader, location, parameter.Value, ShaderUniformDataType.Vec4);
+        }
+        else
+        {
+            SetShaderValue(shader, location, parameter.Float, ShaderUniformDataType.Float);
         }
     }
 
