@@ -30,8 +30,6 @@ public sealed class DemoScene : Component
     public static readonly Vector2 QRPosition = new(0f, -500f);
     public static readonly Vector2 QRSize = new(580f, 580f);
 
-    private static readonly Color s_paper = new(0.96f, 0.93f, 0.86f);
-    private static readonly Color s_ink = new(0.18f, 0.29f, 0.42f);
 
     /// <summary>The picture the grey-out toggle greys.</summary>
     public Image? picture;
@@ -56,12 +54,12 @@ public sealed class DemoScene : Component
         var canvas = Canvas.Create(SceneName);
         DemoScene demo = canvas.SceneObject.AddComponent<DemoScene>();
         Transform root = canvas.Transform;
-        Node(root, "Paper", Vector2.Zero, new Vector2(1080f, 1920f)).AddComponent<Image>().Color = s_paper;
+        PagePieces.Node(root, "Paper", Vector2.Zero, new Vector2(1080f, 1920f)).AddComponent<Image>().Color = PagePieces.Paper;
         Caption(root, "Title", new Vector2(0f, 860f), "Demonstration", 72f);
         root = demo.AddPage("Services");
 
         Caption(root, "GreyCaption", new Vector2(0f, 700f), "Grey-out: the button greys the picture and back");
-        demo.picture = Node(root, "Picture", PicturePosition, PictureSize).AddComponent<Image>();
+        demo.picture = PagePieces.Node(root, "Picture", PicturePosition, PictureSize).AddComponent<Image>();
         demo.picture.Sprite = EngineContext.Current.Resources.TryLoad<Sprite>(PicturePath);
         demo.picture.PreserveAspect = true;
         demo.picture.SceneObject.AddComponent<TestUiGrey>();
@@ -71,7 +69,7 @@ public sealed class DemoScene : Component
         demo.hiddenByQuery = ByQuery(root, demo, "HiddenByQuery", new Vector2(0f, -40f), show: false, "This line never shows");
 
         Caption(root, "QRCaption", new Vector2(0f, -150f), "QR code of " + QRAddress);
-        demo.qrCode = Node(root, "QRCode", QRPosition, QRSize).AddComponent<RawImage>();
+        demo.qrCode = PagePieces.Node(root, "QRCode", QRPosition, QRSize).AddComponent<RawImage>();
         demo.qrCode.Texture = QRGenerator.EncodeString(QRAddress, new Color(0f, 0f, 0f), new Color(1f, 1f, 1f));
 
         foreach (DemoPage page in DemoPage.All)
@@ -121,7 +119,7 @@ public sealed class DemoScene : Component
 
     private Transform AddPage(string name)
     {
-        SceneObject page = Node(Transform, name, Vector2.Zero, new Vector2(1080f, 1920f));
+        SceneObject page = PagePieces.Node(Transform, name, Vector2.Zero, new Vector2(1080f, 1920f));
         pages.Add(page);
         return page.Transform;
     }
@@ -135,11 +133,11 @@ public sealed class DemoScene : Component
 
     private static void PageTurn(Transform root, string name, Vector2 position, string arrow, Action turn)
     {
-        SceneObject button = Node(root, name, position, new Vector2(160f, 100f));
-        button.AddComponent<Image>().Color = s_ink;
+        SceneObject button = PagePieces.Node(root, name, position, new Vector2(160f, 100f));
+        button.AddComponent<Image>().Color = PagePieces.Ink;
         button.AddComponent<Button>().OnClick.AddListener(turn);
         Text label = Caption(button.Transform, "Arrow", Vector2.Zero, arrow, 56f).GetComponent<Text>()!;
-        label.Color = s_paper;
+        label.Color = PagePieces.Paper;
     }
 
     // Made inactive so the query is asked once its fields are set, as a template would have them.
@@ -155,23 +153,6 @@ public sealed class DemoScene : Component
         return label;
     }
 
-    private static SceneObject Caption(Transform root, string name, Vector2 position, string line, float size = 44f)
-    {
-        SceneObject caption = Node(root, name, position, new Vector2(1000f, size * 1.6f));
-        Text text = caption.AddComponent<Text>();
-        text.Value = line;
-        text.FontSize = size;
-        text.Color = s_ink;
-        text.RaycastTarget = false;
-        return caption;
-    }
-
-    private static SceneObject Node(Transform parent, string name, Vector2 position, Vector2 size)
-    {
-        var rect = (RectTransform)new SceneObject(name, rect: true).Transform;
-        rect.SetParent(parent, worldPositionStays: false);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return rect.SceneObject;
-    }
+    private static SceneObject Caption(Transform root, string name, Vector2 position, string line, float size = 44f) =>
+        PagePieces.Caption(root, name, position, line, size).SceneObject;
 }

@@ -4,7 +4,7 @@ using Engine.Widgets;
 
 namespace Demo;
 
-/// <summary>The nodes, captions and buttons the behaviour and tweener pages are laid out with, in reference units from the page's centre, y upward.</summary>
+/// <summary>The nodes, captions and buttons the demonstration's pages are laid out with, in reference units from the page's centre, y upward.</summary>
 internal static class PagePieces
 {
     public static readonly Color Ink = new(0.18f, 0.29f, 0.42f);
@@ -19,9 +19,10 @@ internal static class PagePieces
         return rect.SceneObject;
     }
 
-    public static Text Caption(Transform parent, string name, Vector2 position, string line, float size = 36f, float width = 1000f)
+    /// <summary>A line of ink; its box is <paramref name="width"/> wide and one line high unless <paramref name="box"/> gives it.</summary>
+    public static Text Caption(Transform parent, string name, Vector2 position, string line, float size = 36f, float width = 1000f, Vector2? box = null)
     {
-        Text text = Node(parent, name, position, new Vector2(width, size * 1.6f)).AddComponent<Text>();
+        Text text = Node(parent, name, position, box ?? new Vector2(width, size * 1.6f)).AddComponent<Text>();
         text.Value = line;
         text.FontSize = size;
         text.Color = Ink;

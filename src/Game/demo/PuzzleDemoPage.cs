@@ -29,7 +29,6 @@ public sealed class PuzzleDemoPage : DemoPage
 
     private const int MapOrder = 100;
 
-    private static readonly Color s_ink = new(0.18f, 0.29f, 0.42f);
     private static readonly Color s_board = new(0.88f, 0.74f, 0.55f);
     private static readonly Color s_swipe = new(0.62f, 0.80f, 0.93f);
     private static readonly Color s_sky = new(0.80f, 0.91f, 0.98f);
@@ -49,7 +48,7 @@ public sealed class PuzzleDemoPage : DemoPage
         Caption(root, "DragCaption", new Vector2(0f, 780f), "Free-drag blocks: they glide, stay inside and settle on the grid");
         BuildBoard(root);
 
-        SceneObject strip = Node(root, "SwipeToMap", SwipePosition, SwipeSize);
+        SceneObject strip = PagePieces.Node(root, "SwipeToMap", SwipePosition, SwipeSize);
         strip.AddComponent<Image>().Color = s_swipe;
         strip.AddComponent<Drag2Map>();
         Caption(strip.Transform, "SwipeCaption", Vector2.Zero, "Swipe left across this strip to open the level map", 34f);
@@ -60,8 +59,8 @@ public sealed class PuzzleDemoPage : DemoPage
         SearchLines<global::DFS>(root, "DepthFirst", new Vector2(0f, -230f), new Vector2(1000f, 190f), "Depth-first:");
 
         Caption(root, "RippleCaption", new Vector2(0f, -370f), "Ripple: click the picture");
-        Node(root, "RippleSky", PicturePosition, PictureSize).AddComponent<Image>().Color = s_sky;
-        SceneObject picture = Node(root, "Ripple", PicturePosition, PictureSize);
+        PagePieces.Node(root, "RippleSky", PicturePosition, PictureSize).AddComponent<Image>().Color = s_sky;
+        SceneObject picture = PagePieces.Node(root, "Ripple", PicturePosition, PictureSize);
         picture.SetActive(false);
         RawImage image = picture.AddComponent<RawImage>();
         image.Texture = EngineContext.Current.Resources.TryLoad<Texture2D>(PicturePath);
@@ -103,7 +102,7 @@ public sealed class PuzzleDemoPage : DemoPage
     private static void SearchLines<T>(Transform root, string name, Vector2 position, Vector2 size, string title)
         where T : Component, new()
     {
-        SceneObject node = Node(root, name, position, size);
+        SceneObject node = PagePieces.Node(root, name, position, size);
         bool logging = Log.Enabled;
         Log.Enabled = true;
         using (CaptureLogSink log = Log.Capture())
@@ -113,7 +112,7 @@ public sealed class PuzzleDemoPage : DemoPage
             Text text = node.AddComponent<Text>();
             text.Value = title + " " + string.Join(" ", log.Entries.Select(e => e.Message));
             text.FontSize = 26f;
-            text.Color = s_ink;
+            text.Color = PagePieces.Ink;
             text.RaycastTarget = false;
         }
     }
@@ -134,25 +133,9 @@ public sealed class PuzzleDemoPage : DemoPage
         LString.Load_UIPrefabText();
     }
 
-    private static SceneObject Caption(Transform root, string name, Vector2 position, string line, float size = 38f)
-    {
-        SceneObject caption = Node(root, name, position, new Vector2(1000f, size * 2.6f));
-        Text text = caption.AddComponent<Text>();
-        text.Value = line;
-        text.FontSize = size;
-        text.Color = s_ink;
-        text.RaycastTarget = false;
-        return caption;
-    }
-
-    private static SceneObject Node(Transform parent, string name, Vector2 position, Vector2 size)
-    {
-        var rect = (RectTransform)new SceneObject(name, rect: true).Transform;
-        rect.SetParent(parent, worldPositionStays: false);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return rect.SceneObject;
-    }
+    // Two lines high: the search demos' results run long.
+    private static SceneObject Caption(Transform root, string name, Vector2 position, string line, float size = 38f) =>
+        PagePieces.Caption(root, name, position, line, size, box: new Vector2(1000f, size * 2.6f)).SceneObject;
 
     /// <summary>A rectangle placed by its lower-left corner, measured from the point <paramref name="anchor"/> of its parent (0..1 across it).</summary>
     private static RectTransform Corner(Transform parent, string name, Vector2 position, Vector2 size, Vector2 anchor)

@@ -37,8 +37,6 @@ public sealed class TextDemoPage : DemoPage
     // Reference units from the canvas centre, y upward.
     public static readonly Vector2 TypeAgainPosition = new(0f, 330f);
 
-    private static readonly Color s_ink = new(0.18f, 0.29f, 0.42f);
-    private static readonly Color s_paper = new(0.96f, 0.93f, 0.86f);
 
     public override string Name => "Text";
 
@@ -50,9 +48,9 @@ public sealed class TextDemoPage : DemoPage
 
         Caption(root, "TypewriterCaption", new Vector2(0f, 620f), "Typewriter: a character every " + TypeDelay + " s, with key sounds");
         SceneObject line = TypedText(root);
-        SceneObject againButton = Node(root, "TypeAgain", TypeAgainPosition, new Vector2(360f, 90f));
-        againButton.AddComponent<Image>().Color = s_ink;
-        Caption(againButton.Transform, "Label", Vector2.Zero, "Type again", 44f, new Vector2(360f, 90f)).GetComponent<Text>()!.Color = s_paper;
+        SceneObject againButton = PagePieces.Node(root, "TypeAgain", TypeAgainPosition, new Vector2(360f, 90f));
+        againButton.AddComponent<Image>().Color = PagePieces.Ink;
+        Caption(againButton.Transform, "Label", Vector2.Zero, "Type again", 44f, new Vector2(360f, 90f)).GetComponent<Text>()!.Color = PagePieces.Paper;
         Button again = againButton.AddComponent<Button>();
         again.OnClick.AddListener(() =>
         {
@@ -61,20 +59,20 @@ public sealed class TextDemoPage : DemoPage
         });
 
         Caption(root, "FontCaption", new Vector2(0f, 220f), "Font given by resource path: " + ReassignedFont);
-        SceneObject bold = Node(root, "BoldLine", new Vector2(0f, 140f), new Vector2(1000f, 80f));
+        SceneObject bold = PagePieces.Node(root, "BoldLine", new Vector2(0f, 140f), new Vector2(1000f, 80f));
         bold.SetActive(false);
         Style(bold.AddComponent<Text>(), "Bold through the language-aware loader", 48f);
         bold.AddComponent<TextFontReassign>().fontPath = ReassignedFont;
         bold.SetActive(true);
 
         Caption(root, "GlyphCaption", new Vector2(0f, 40f), "New characters baked into the font as they appear");
-        SceneObject glyphs = Node(root, "GlyphLine", new Vector2(0f, -40f), new Vector2(1000f, 80f));
+        SceneObject glyphs = PagePieces.Node(root, "GlyphLine", new Vector2(0f, -40f), new Vector2(1000f, 80f));
         Style(glyphs.AddComponent<Text>(), string.Empty, 52f).Font = EngineContext.Current.Resources.TryLoad<FontAsset>(GlyphFont);
         GlyphFeed feed = glyphs.AddComponent<GlyphFeed>();
         feed.counter = Caption(root, "RebuildCount", new Vector2(0f, -115f), string.Empty, 36f).GetComponent<Text>();
 
         Caption(root, "SpriteCaption", new Vector2(0f, -210f), "Sprite " + SpriteName + " from atlas " + AtlasPath + ", at its own size, sparks above");
-        SceneObject picture = Node(root, "AtlasPicture", new Vector2(0f, -470f), new Vector2(100f, 100f));
+        SceneObject picture = PagePieces.Node(root, "AtlasPicture", new Vector2(0f, -470f), new Vector2(100f, 100f));
         picture.SetActive(false);
         picture.AddComponent<Image>();
         ImageSpriteReassign sprite = picture.AddComponent<ImageSpriteReassign>();
@@ -90,7 +88,7 @@ public sealed class TextDemoPage : DemoPage
     // Made inactive and then active, as a template would bring it, so the typewriter starts once it is whole.
     private static SceneObject TypedText(Transform root)
     {
-        SceneObject line = Node(root, "TypedLine", new Vector2(0f, 480f), new Vector2(960f, 180f));
+        SceneObject line = PagePieces.Node(root, "TypedLine", new Vector2(0f, 480f), new Vector2(960f, 180f));
         line.SetActive(false);
         Style(line.AddComponent<Text>(), TypedLine, 48f).Alignment = TextAnchor.UpperLeft;
         line.AddComponent<VisibleCharacterLimit>();
@@ -111,9 +109,9 @@ public sealed class TextDemoPage : DemoPage
 
     private static void Sparks(Transform root)
     {
-        SceneObject effect = Node(root, "Sparks", new Vector2(0f, -470f), new Vector2(240f, 400f));
+        SceneObject effect = PagePieces.Node(root, "Sparks", new Vector2(0f, -470f), new Vector2(240f, 400f));
         effect.SetActive(false);
-        SceneObject emitter = Node(effect.Transform, "Emitter", Vector2.Zero, new Vector2(240f, 400f));
+        SceneObject emitter = PagePieces.Node(effect.Transform, "Emitter", Vector2.Zero, new Vector2(240f, 400f));
         emitter.AddComponent<Canvas>();
         ParticleSystem sparks = emitter.AddComponent<ParticleSystem>();
         sparks.Color = new Color(1f, 0.82f, 0.3f);
@@ -130,28 +128,15 @@ public sealed class TextDemoPage : DemoPage
         effect.SetActive(true);
     }
 
-    private static SceneObject Caption(Transform root, string name, Vector2 position, string line, float size = 40f, Vector2? box = null)
-    {
-        SceneObject caption = Node(root, name, position, box ?? new Vector2(1000f, size * 1.6f));
-        Style(caption.AddComponent<Text>(), line, size).RaycastTarget = false;
-        return caption;
-    }
+    private static SceneObject Caption(Transform root, string name, Vector2 position, string line, float size = 40f, Vector2? box = null) =>
+        PagePieces.Caption(root, name, position, line, size, box: box).SceneObject;
 
     private static Text Style(Text text, string value, float size)
     {
         text.Value = value;
         text.FontSize = size;
-        text.Color = s_ink;
+        text.Color = PagePieces.Ink;
         return text;
-    }
-
-    private static SceneObject Node(Transform parent, string name, Vector2 position, Vector2 size)
-    {
-        var rect = (RectTransform)new SceneObject(name, rect: true).Transform;
-        rect.SetParent(parent, worldPositionStays: false);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return rect.SceneObject;
     }
 
     /// <summary>Adds one new character a second to its text, and counts the rebuild notices of the text's font.</summary>
