@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Demo;
 using Engine.Backends;
 using Engine.Headless;
 using Engine.Hosting;
@@ -34,6 +35,11 @@ internal static class FrameBench
         new("skin dialog scenes page scrolling", "scenes", SkinBenchScene.BuildScenes),
         new("home board", "home", PetalBenchScene.BuildHome),
         new("petals over the home board", "petals", PetalBenchScene.Build),
+        new("demonstration: text helpers", "demo-text", DemoBenchScene.Page(new TextDemoPage().Name)),
+        new("demonstration: puzzle pieces", "demo-puzzle", DemoBenchScene.Page(new PuzzleDemoPage().Name)),
+        new("demonstration: small behaviours", "demo-behaviours", DemoBenchScene.Page(new BehavioursDemoPage().Name)),
+        new("demonstration: tweeners", "demo-tweens", DemoBenchScene.Page(new TweenDemoPage().Name)),
+        new("demonstration: shapes and effects", "demo-shapes", DemoBenchScene.Page(new ShapesDemoPage().Name)),
     };
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
