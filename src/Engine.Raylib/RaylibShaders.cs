@@ -15,9 +15,8 @@ namespace Engine.Raylib;
 /// </summary>
 internal sealed class RaylibShaders
 {
-    // The luminance weights of ITU-R BT.601, the usual grey of a UI: what the graphic would draw
-    // (texel times vertex colour times raylib's diffuse colour), turned grey with its alpha kept.
-    private const string GreyFragment = """
+    // What raylib's default vertex shader hands every fragment, and what each one writes.
+    private const string Inputs = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -25,6 +24,11 @@ internal sealed class RaylibShaders
         uniform vec4 colDiffuse;
         out vec4 finalColor;
 
+        """;
+
+    // The luminance weights of ITU-R BT.601, the usual grey of a UI: what the graphic would draw
+    // (texel times vertex colour times raylib's diffuse colour), turned grey with its alpha kept.
+    private const string GreyFragment = Inputs + """
         void main()
         {
             vec4 color = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
@@ -38,19 +42,13 @@ internal sealed class RaylibShaders
     // the troughs shaded, and where the picture is transparent the crests and troughs show as a
     // faint white glint, so the ring reads on flat art and over empty sky alike. Texture rows run
     // downward here; the centre comes y up.
-    private const string WaterWaveFragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
+    private const string WaterWaveFragment = Inputs + """
         uniform float _distanceFactor;
         uniform float _timeFactor;
         uniform float _totalFactor;
         uniform float _waveWidth;
         uniform float _curWaveDis;
         uniform vec4 _startPos;
-        out vec4 finalColor;
 
         void main()
         {
@@ -70,14 +68,8 @@ internal sealed class RaylibShaders
     // The texture coordinate moved by the material's offset (raylib's v runs downward, the
     // offset's y upward) and wrapped, as the textures themselves are clamped at their edges; only
     // the offset's fraction moves the picture.
-    private const string ScrollFragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
+    private const string ScrollFragment = Inputs + """
         uniform vec4 _MainTex_Offset;
-        out vec4 finalColor;
 
         void main()
         {
@@ -86,14 +78,7 @@ internal sealed class RaylibShaders
         }
         """;
 
-    private const string UnlitTransparentFragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        out vec4 finalColor;
-
+    private const string UnlitTransparentFragment = Inputs + """
         void main()
         {
             finalColor = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
@@ -101,14 +86,7 @@ internal sealed class RaylibShaders
         """;
 
     // Blending stays on, so an alpha of one is what makes every pixel cover what lies below.
-    private const string UnlitOpaqueFragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        out vec4 finalColor;
-
+    private const string UnlitOpaqueFragment = Inputs + """
         void main()
         {
             vec4 color = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
