@@ -1,6 +1,10 @@
 using Engine.Hosting;
 using Engine.Raylib;
+using Engine.Templates;
+using Engine.Widgets;
 using Fledge.App;
+using QuorUI;
+using UI;
 
 namespace EndToEnd.Tests;
 
@@ -22,6 +26,19 @@ internal sealed class GameWindow : IDisposable
     public RaylibPlatform Platform { get; }
 
     public EngineHost Host { get; }
+
+    /// <summary>
+    /// Lays out what the home board's screens stand on: the home background, the screen stack
+    /// (not booting the game) and the toast layer. Texts are loaded first, so labels take their language.
+    /// </summary>
+    public EngineHost BuildHomeStage()
+    {
+        ComponentTypes.Register(typeof(ModMenu).Assembly);
+        UIMod.GetTemplate(MenuScene.BackgroundPath)!.Instantiate();
+        Canvas.Create("ModMenu", sortOrder: 0).SceneObject.AddComponent<ModMenu>().bootOnStart = false;
+        Canvas.Create("ModTip", sortOrder: 800).SceneObject.AddComponent<ModTip>();
+        return Host;
+    }
 
     public void Dispose()
     {

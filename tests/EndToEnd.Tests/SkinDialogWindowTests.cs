@@ -1,11 +1,8 @@
 using System.Numerics;
 using Engine.Hosting;
-using Engine.Templates;
-using Engine.Widgets;
 using GameClient;
 using GameClient.Skin;
 using QuorPlugin.Localization;
-using QuorUI;
 using UI;
 
 namespace EndToEnd.Tests;
@@ -39,7 +36,7 @@ public sealed class SkinDialogWindowTests : WindowTest
     {
         using var window = new GameWindow(width, height, Data);
         EngineHost host = window.Host;
-        SkinModule skins = Open(language);
+        SkinModule skins = Open(window, language);
         string name = $"{width}x{height}-{language}";
         float scale = MathF.Min(width / 1080f, height / 1920f);
         var centre = new Vector2(width / 2f, height / 2f);
@@ -68,15 +65,12 @@ public sealed class SkinDialogWindowTests : WindowTest
         Assert.NotEqual(birds[(int)centre.X, (int)centre.Y], scenes[(int)centre.X, (int)centre.Y]);
     }
 
-    private static SkinModule Open(LanguageEnum language)
+    private static SkinModule Open(GameWindow window, LanguageEnum language)
     {
-        ComponentTypes.Register(typeof(ModMenu).Assembly);
         Localization.Init(language);
         LString.Load_ScriptText();
         LString.Load_UIPrefabText();
-        UIMod.GetTemplate(MenuScene.BackgroundPath)!.Instantiate();
-        Canvas.Create("ModMenu", sortOrder: 0).SceneObject.AddComponent<ModMenu>().bootOnStart = false;
-        Canvas.Create("ModTip", sortOrder: 800).SceneObject.AddComponent<ModTip>();
+        window.BuildHomeStage();
         var client = Client.Create();
         client.Player = new PlayerModule();
         client.Player.Init(() => { });

@@ -1,10 +1,7 @@
 using System.Numerics;
 using Engine.Hosting;
-using Engine.Templates;
-using Engine.Widgets;
 using GameClient.Skin;
 using QuorPlugin.Localization;
-using QuorUI;
 using UI;
 
 namespace EndToEnd.Tests;
@@ -60,13 +57,9 @@ public sealed class TrialSkinWindowTests : WindowTest
 
     private static EngineHost Open(GameWindow window)
     {
-        ComponentTypes.Register(typeof(ModMenu).Assembly);
         Localization.Init(LanguageEnum.en);
         LocalizedDict.Load("UIPrefabText");
-        UIMod.GetTemplate(MenuScene.BackgroundPath)!.Instantiate();
-        Canvas.Create("ModMenu", sortOrder: 0).SceneObject.AddComponent<ModMenu>().bootOnStart = false;
-        Canvas.Create("ModTip", sortOrder: 800).SceneObject.AddComponent<ModTip>();
-        return window.Host;
+        return window.BuildHomeStage();
     }
 
     private static (byte R, byte G, byte B, byte A) Pixel(TestPng png, Vector2 at) => png[(int)at.X, (int)at.Y];
