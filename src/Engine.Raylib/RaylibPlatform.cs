@@ -128,10 +128,12 @@ public sealed class RaylibPlatform : IPlatform
         {
             bool held = false;
             bool pressed = false;
+            bool released = false;
             foreach (KeyboardKey raylibKey in raylibKeys)
             {
                 held |= IsKeyDown(raylibKey);
                 pressed |= IsKeyPressed(raylibKey);
+                released |= IsKeyReleased(raylibKey);
             }
 
             if (held)
@@ -146,6 +148,11 @@ public sealed class RaylibPlatform : IPlatform
             if (pressed)
             {
                 input.KeysPressed.Add(key);
+            }
+
+            if (released)
+            {
+                input.KeysReleased.Add(key);
             }
         }
 

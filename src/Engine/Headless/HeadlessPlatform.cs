@@ -64,6 +64,7 @@ public sealed class HeadlessPlatform : IPlatform
         input.PointerHeld = NextInput.PointerHeld;
         input.WheelDelta = NextInput.WheelDelta;
         input.KeysPressed.UnionWith(NextInput.KeysPressed);
+        input.KeysReleased.UnionWith(NextInput.KeysReleased);
         input.KeysHeld.Clear();
         input.KeysHeld.UnionWith(NextInput.KeysHeld);
         input.TypedText += NextInput.TypedText;

@@ -19,6 +19,9 @@ public sealed class InputFrame
     /// <summary>Keys that went down this frame.</summary>
     public HashSet<Key> KeysPressed { get; } = new();
 
+    /// <summary>Keys that came up this frame.</summary>
+    public HashSet<Key> KeysReleased { get; } = new();
+
     /// <summary>Keys held down this frame.</summary>
     public HashSet<Key> KeysHeld { get; } = new();
 
@@ -33,6 +36,7 @@ public sealed class InputFrame
     {
         WheelDelta = 0f;
         KeysPressed.Clear();
+        KeysReleased.Clear();
         TypedText = "";
     }
 
@@ -42,6 +46,8 @@ public sealed class InputFrame
         ArgumentNullException.ThrowIfNull(other);
         KeysPressed.Clear();
         KeysPressed.UnionWith(other.KeysPressed);
+        KeysReleased.Clear();
+        KeysReleased.UnionWith(other.KeysReleased);
         KeysHeld.Clear();
         KeysHeld.UnionWith(other.KeysHeld);
         TypedText = other.TypedText;

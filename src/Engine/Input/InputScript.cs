@@ -47,6 +47,7 @@ public sealed class InputScript
     public void Apply(int frame, InputFrame input)
     {
         input.KeysPressed.Clear();
+        input.KeysReleased.Clear();
         input.KeysHeld.Clear();
         input.WheelDelta = 0f;
         input.TypedText = "";
@@ -71,8 +72,10 @@ public sealed class InputScript
                     _held = false;
                     break;
                 case "key":
+                    // A tap: down and up again within the frame.
                     input.KeysPressed.Add(e.Key);
                     input.KeysHeld.Add(e.Key);
+                    input.KeysReleased.Add(e.Key);
                     break;
                 case "type":
                     input.TypedText += e.Text;

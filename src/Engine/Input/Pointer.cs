@@ -16,6 +16,8 @@ public static class Pointer
 
     public static bool GetKeyDown(Key key) => Frame.KeysPressed.Contains(key);
 
+    public static bool GetKeyUp(Key key) => Frame.KeysReleased.Contains(key);
+
     public static bool GetKey(Key key) => Frame.KeysHeld.Contains(key);
 
     /// <summary>The characters typed this frame.</summary>

@@ -69,6 +69,7 @@ public sealed class ModalScreens
         }
 
         input.KeysPressed.Clear();
+        input.KeysReleased.Clear();
         input.KeysHeld.Clear();
         input.TypedText = "";
     }
