@@ -27,7 +27,8 @@ internal sealed class AppOptions
                               rewarded scans today (scan N) and the new days the run announced
                               (new-days N); then the top screen
                               (screen NAME) and its buttons in window pixels
-                              (button NAME X Y WIDTH HEIGHT);
+                              (button NAME X Y WIDTH HEIGHT), and the item the keys' focus is on
+                              (focus PATH, its scene path, or focus none);
                               then every sound the run played, in the order played (sound PATH);
                               last the window's size in pixels (window W H)
           --window WxH        open the window W pixels wide and H high (default 540x960); the game

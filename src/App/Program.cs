@@ -17,6 +17,7 @@ using Game;
 using GameClient;
 using GameClient.Skin;
 using QelUtility;
+using QuorPlugin.Focus;
 using UI;
 
 namespace Fledge.App;
@@ -110,6 +111,10 @@ public static class Program
             world.RegisterScene(MenuScene.Name, () => MenuScene.Build());
             world.RegisterScene(DemoScene.SceneName, DemoScene.Build);
             world.LoadSceneNow(options.Scene is null ? MenuScene.Name : DemoScene.SceneName);
+
+            // The desktop build is driven by the keys as a television box is by its remote; the
+            // pointer keeps working beside them.
+            FocusManager.Ins.Enable = true;
             if (options.Level is { } level)
             {
                 LevelOpener.Install(level);
@@ -133,6 +138,7 @@ public static class Program
                 PrintBackground(output);
                 PrintPlayer(output, days!);
                 PrintTopScreen(output);
+                PrintFocus(output);
                 PrintNotice(output);
                 sounds.ForEach(path => output.WriteLine($"sound {path}"));
                 output.WriteLine($"window {host.Context.ScreenSize.X} {host.Context.ScreenSize.Y}");
@@ -241,6 +247,13 @@ public static class Program
         {
             output.WriteLine($"accessory {accessory.ID}");
         }
+    }
+
+    /// <summary>The item the remote's focus is on, by its scene path.</summary>
+    private static void PrintFocus(TextWriter output)
+    {
+        FocusItem? item = FocusManager.Ins.CurrentFocusItem;
+        output.WriteLine(Component.IsAlive(item) ? $"focus {item!.SceneObject.Path}" : "focus none");
     }
 
     /// <summary>The background scene in use, by its number.</summary>

@@ -99,10 +99,37 @@ public class FocusItem : Component
                 return false;
             }
 
-            return SceneObject.GetComponent<CanvasGroup>() is not { } group || group.Alpha > 0f;
+            return !HiddenByGroup();
         }
 
         set => isActive = value;
+    }
+
+    /// <summary>
+    /// Whether a canvas group on the object or above it has faded it out: a drawer faded out with
+    /// its group keeps its buttons' own images opaque, and must not take the focus while hidden.
+    /// </summary>
+    private bool HiddenByGroup()
+    {
+        for (Transform? t = Transform; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<CanvasGroup>() is not { Enabled: true } group)
+            {
+                continue;
+            }
+
+            if (group.Alpha <= 0f)
+            {
+                return true;
+            }
+
+            if (group.IgnoreParentGroups)
+            {
+                return false;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The names of the root, the grandparent, the parent and the item: the same for every instance of one screen.</summary>

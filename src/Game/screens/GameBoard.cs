@@ -28,6 +28,9 @@ public class GameBoard : SingleUiBehaviour<GameBoard>
     internal const int BtnSkinIndex = 5;
     internal const int BtnMenuIndex = 6;
 
+    // The drawer's close face, which the back key clicks while the drawer is open.
+    internal const int BtnMenuCloseIndex = 7;
+
     internal const float DrawerTravel = 950f;
     internal const float SideRowTravel = 500f;
     internal const float DrawerSeconds = 0.2f;
@@ -169,6 +172,7 @@ public class GameBoard : SingleUiBehaviour<GameBoard>
         Listen(bindings, BtnSettingIndex, BtnSetting);
         Listen(bindings, BtnSkinIndex, BtnSkin);
         Listen(bindings, BtnMenuIndex, BtnOpenOrCloseBtns);
+        Listen(bindings, BtnMenuCloseIndex, BtnOpenOrCloseBtns);
 
         initBtnPosX = openBtn?.LocalPosition.X ?? 0f;
         initOtherPosX = otherBtns?.LocalPosition.X ?? 0f;

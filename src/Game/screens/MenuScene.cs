@@ -9,7 +9,7 @@ namespace UI;
 
 /// <summary>
 /// The first scene, "Menu": the home background, the background scenes, the petal effect, the game manager, the timer service, the main screen stack with its launcher and the
-/// loading cover, the tip layer above it, the busy indicator, the black fade, the audio manager
+/// loading cover, the tip layer above it, the busy indicator, the black fade, the remote's finger, the audio manager
 /// and the back key's quit, after the shared grey material. Its launcher boots the game when the scene starts.
 /// </summary>
 public static class MenuScene
@@ -55,6 +55,7 @@ public static class MenuScene
         Canvas.Create(nameof(ModTip), TipOrder).SceneObject.AddComponent<ModTip>();
         Instantiate("UI/WaitTip");
         Instantiate("UI/Black");
+        FocusFingerLayer.Build();
         new SceneObject(nameof(NativeBackPress)).AddComponent<NativeBackPress>();
     }
 

@@ -14,6 +14,7 @@ internal static class AutoTipDialogScreen
         TemplateNode watch = Box("Btn_OK", Look.ButtonSize, new Vector2(-200f, ButtonY))
             .With(Image(Look.Green, sliced: true))
             .With(Button(Look.GreenPressed).WithId("btnOK"))
+            .With(FocusTemplates.Item(first: true))
             .Add(Box("Img_Video", new Vector2(80f), new Vector2(-105f, Look.LabelLift)).With(Image("Textures/GameBoard/icon_video", raycast: false)))
             .Add(Box("Txt_OK", new Vector2(210f, 120f), new Vector2(40f, Look.LabelLift))
                 .With(Text("Free", Look.Bold, Look.ButtonLabelSize, Look.OnGreen))
@@ -41,6 +42,7 @@ internal static class AutoTipDialogScreen
         TemplateNode root = Stretch("AutoTipDialog")
             .With(CanvasGroup())
             .With(Component("UI.AutoTipDialog"))
+            .With(FocusTemplates.Root(FocusTemplates.DialogLevel))
             .With(Component("ComponentAutoBindTool"))
             .With(Component("UI.TweenOnUIShow"))
             .Add(panel);

@@ -12,6 +12,7 @@ internal static class CoinDialogScreen
         TemplateNode watch = Box("Btn_WatchAD", new Vector2(560f, 160f), new Vector2(0f, -350f))
             .With(Image(Look.Green, sliced: true))
             .With(Button(Look.GreenPressed).WithId("btnWatchAD"))
+            .With(FocusTemplates.Item(first: true))
             .Add(Box("Img_Video", new Vector2(86f), new Vector2(-180f, Look.LabelLift)).With(Image("Textures/GameBoard/icon_video", raycast: false)))
             .Add(Box("Txt_WatchAD", new Vector2(360f, 120f), new Vector2(45f, Look.LabelLift))
                 .With(Text("Watch video", Look.Bold, Look.ButtonLabelSize, Look.OnGreen))
@@ -32,6 +33,7 @@ internal static class CoinDialogScreen
         TemplateNode root = Stretch("CoinDialog")
             .With(CanvasGroup())
             .With(Component("UI.CoinDialog"))
+            .With(FocusTemplates.Root(FocusTemplates.OverDialogLevel))
             .With(Component("ComponentAutoBindTool"))
             .With(Component("UI.TweenOnUIShow"))
             .Add(panel);

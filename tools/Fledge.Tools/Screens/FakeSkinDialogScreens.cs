@@ -46,12 +46,13 @@ internal static class FakeSkinDialogScreens
             .Add(Box("Txt_Content", new Vector2(780f, 200f), new Vector2(0f, -120f))
                 .With(Text(content.Text, Look.Regular, Look.BodySize, Look.BodyText))
                 .With(TextKey(content.Key)))
-            .Add(DialogButton("Btn_Cancel", "btnCancel", cancel, Look.Honey, Look.HoneyPressed, Look.OnHoney, -200f))
-            .Add(DialogButton("Btn_OK", "btnOK", ok, Look.Green, Look.GreenPressed, Look.OnGreen, 200f));
+            .Add(DialogButton("Btn_Cancel", "btnCancel", cancel, Look.Honey, Look.HoneyPressed, Look.OnHoney, -200f).With(FocusTemplates.Cancel()))
+            .Add(DialogButton("Btn_OK", "btnOK", ok, Look.Green, Look.GreenPressed, Look.OnGreen, 200f).With(FocusTemplates.Item(first: true)));
 
         TemplateNode root = Stretch(name)
             .With(CanvasGroup())
             .With(Component("UI." + name))
+            .With(FocusTemplates.Root(FocusTemplates.OverDialogLevel))
             .With(Component("ComponentAutoBindTool"))
             .With(Component("UI.TweenOnUIShow"))
             .Add(panel);

@@ -21,7 +21,7 @@ internal static class GameBoardScreen
     private const float SideRowX = 110f;
 
     // Listed in the order of the board's button indices.
-    private static readonly string[] s_buttons = { "btnTip", "btnReset", "btnMaps", "btnHome", "btnSetting", "btnSkin", "btnMenu" };
+    private static readonly string[] s_buttons = { "btnTip", "btnReset", "btnMaps", "btnHome", "btnSetting", "btnSkin", "btnMenu", "btnMenuClose" };
 
     public static TemplateDocument Build()
     {
@@ -34,6 +34,7 @@ internal static class GameBoardScreen
                 .Set("btnMenuImgOpen", Ref("menuImgOpen"))
                 .Set("btnMenuImgClose", Ref("menuImgClose")))
             .With(Component("ComponentAutoBindTool"))
+            .With(FocusTemplates.Root(FocusTemplates.BoardLevel))
             .With(Component("UI.GameUIReferences")
                 .Set("mapRoot", Ref("mapRoot"))
                 .Set("rightTop", Ref("rightTop"))
@@ -42,7 +43,8 @@ internal static class GameBoardScreen
                 .Set("rightBorder", Ref("rightBorder"))
                 .Set("topBorder", Ref("topBorder"))
                 .Set("bottomBorder", Ref("bottomBorder")))
-            .Add(IconButton("Btn_Home", "btnHome", new Vector2(160f), new Vector2(-430f, TopRowY), honey: true, "Textures/GameBoard/icon_home"))
+            .Add(IconButton("Btn_Home", "btnHome", new Vector2(160f), new Vector2(-430f, TopRowY), honey: true, "Textures/GameBoard/icon_home")
+                .With(FocusTemplates.Cancel()))
             .Add(LevelCounter())
             .Add(CoinCounter())
             .Add(Board())
@@ -100,7 +102,8 @@ internal static class GameBoardScreen
         Box("OtherBtns", new Vector2(700f, 200f), new Vector2(SideRowX, BottomRowY), "otherBtns")
             .With(CanvasGroup())
             .Add(IconButton("Btn_Reset", "btnReset", new Vector2(200f, 180f), new Vector2(-190f, 0f), honey: true, "Textures/GameBoard/icon_reset"))
-            .Add(IconButton("Btn_Tip", "btnTip", new Vector2(320f, 180f), new Vector2(140f, 0f), honey: false, "Textures/GameBoard/icon_hint"));
+            .Add(IconButton("Btn_Tip", "btnTip", new Vector2(320f, 180f), new Vector2(140f, 0f), honey: false, "Textures/GameBoard/icon_hint")
+                .With(FocusTemplates.Item(first: true)));
 
     private static TemplateNode Drawer() =>
         Box("OpenBtn", new Vector2(760f, 200f), new Vector2(DrawerClosedX, BottomRowY), "openBtn")
@@ -109,11 +112,17 @@ internal static class GameBoardScreen
             .Add(IconButton("Btn_Skin", "btnSkin", new Vector2(200f, 180f), new Vector2(0f, 0f), honey: true, "Textures/GameBoard/icon_skin"))
             .Add(IconButton("Btn_Setting", "btnSetting", new Vector2(200f, 180f), new Vector2(250f, 0f), honey: true, "Textures/GameBoard/icon_setting"));
 
-    /// <summary>Last, so that it stays above the drawer that slides out from under it.</summary>
+    /// <summary>
+    /// Last, so that it stays above the drawer that slides out from under it. The close face shows
+    /// only while the drawer is open, and then the back key clicks it: it closes the drawer as the
+    /// button does, the pointer still hitting the button under it.
+    /// </summary>
     private static TemplateNode MenuButton() =>
         IconButton("Btn_Menu", "btnMenu", new Vector2(170f), new Vector2(-430f, BottomRowY), honey: false, null)
             .Add(Box("Img_Open", new Vector2(110f), new Vector2(0f, Look.LabelLift), "menuImgOpen")
-                .With(Image("Textures/GameBoard/icon_menu_close", raycast: false)))
+                .With(Image("Textures/GameBoard/icon_menu_close", raycast: false))
+                .With(Component("Engine.Widgets.Button").Set("transition", "None").WithId("btnMenuClose"))
+                .With(FocusTemplates.Cancel()))
             .Add(Box("Img_Close", new Vector2(110f), new Vector2(0f, Look.LabelLift), "menuImgClose")
                 .With(Image("Textures/GameBoard/icon_menu", raycast: false)));
 

@@ -44,6 +44,8 @@ internal static class GameWinDialogScreen
             .With(CanvasGroup())
             .With(Component("ComponentAutoBindTool"))
             .With(Component("UI.GameWinDialog"))
+            .With(FocusTemplates.Root(FocusTemplates.DialogLevel))
+            .With(FocusTemplates.Shield())
             .With(Component("UI.TweenOnUIShow"))
             .Add(panel);
         var document = new TemplateDocument(root);
@@ -83,6 +85,7 @@ internal static class GameWinDialogScreen
         return Box("Btn_NextLevel", new Vector2(760f, 170f), new Vector2(0f, -305f))
             .With(Image(Look.Green, sliced: true))
             .With(Button(Look.GreenPressed).WithId("nextButton"))
+            .With(FocusTemplates.Item(first: true))
             .Add(label)
             .Add(Picture("Icon", Art + "icon_next", new Vector2(96f, 96f), new Vector2(270f, Look.LabelLift)));
     }

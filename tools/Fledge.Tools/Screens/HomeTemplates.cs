@@ -30,6 +30,7 @@ internal static class HomeTemplates
         TemplateNode play = Box("Btn_Game", new Vector2(620f, 210f), new Vector2(0f, -90f))
             .With(Image(Look.Green, sliced: true))
             .With(Button(Look.GreenPressed, id: "play"))
+            .With(FocusTemplates.Item(first: true))
             .Add(playLabel);
 
         TemplateNode scan = RoundButton("Btn_Scan", "scan", "Textures/UI/icon_scan", "Main_Content_Btn_Scan_Text", Vector2.Zero)
@@ -44,6 +45,7 @@ internal static class HomeTemplates
 
         TemplateNode root = Stretch("MainBoard")
             .With(Component("UI.MainBoard"))
+            .With(FocusTemplates.Root(FocusTemplates.BoardLevel))
             .With(Component("ComponentAutoBindTool"))
             .Add(play)
             .Add(RoundButton("Btn_Skin", "skin", "Textures/UI/icon_skin", "Main_Content_Btn_Skin_Text", new Vector2(-1.5f * RowStep, RowY)))

@@ -27,6 +27,7 @@ internal static class LocalizationBoardScreen
             .With(Image(Look.Honey, sliced: true))
             .With(Button(Look.HoneyPressed))
             .With(Component("UI.MenuBackBtn"))
+            .With(FocusTemplates.Cancel())
             .Add(Box("Img_Icon", new Vector2(100f), new Vector2(0f, Look.LabelLift)).With(Image("Textures/UI/icon_back", raycast: false)));
 
         TemplateNode panel = Box("Panel", new Vector2(900f, 800f), new Vector2(0f, -230f))
@@ -39,6 +40,7 @@ internal static class LocalizationBoardScreen
         TemplateNode root = Stretch("LocalizationBoard")
             .With(Image(Look.Sky))
             .With(Component("UI.LocalizationBoard").Set("dynamicText", Ref("dynamicText")))
+            .With(FocusTemplates.Root(FocusTemplates.BoardLevel))
             .Add(back)
             .Add(Box("Txt_Title", new Vector2(900f, 140f), new Vector2(0f, 640f))
                 .With(Text("Language", Look.Bold, 96f, Look.Ink))

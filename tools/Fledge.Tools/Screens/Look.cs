@@ -23,6 +23,7 @@ internal static class Look
     public const string DialogCard = "Textures/UI/dialog";
     public const string Pill = "Textures/UI/toast";
     public const string Spinner = "Textures/UI/spinner";
+    public const string Finger = "Textures/UI/finger";
     public const string Green = "Textures/UI/button";
     public const string GreenPressed = "Textures/UI/button_pressed";
     public const string Honey = "Textures/UI/button_secondary";
@@ -53,5 +54,8 @@ internal static class Look
     // Above the main stack's screens (sorted upwards from 0 in steps of 20), in this order.
     public const int LoadingOrder = 700;
     public const int BusyOrder = 900;
+
+    // The remote's finger points over every screen and the busy indicator; the black fade covers it too.
+    public const int FingerOrder = 950;
     public const int FadeOrder = 1000;
 }

@@ -9,6 +9,7 @@ internal static class QRCodeDialogScreen
 {
     public static TemplateDocument Build()
     {
+        // The code holds the focus while the dialog is open, so that confirm clicks nothing under it.
         // A code of the usual addresses is 29 to 41 modules with its quiet zone: at 640 units a
         // module stays 15 units or more, plenty for a phone across a room.
         TemplateNode panel = Box("Panel", new Vector2(860f, 1000f), Vector2.Zero)
@@ -17,11 +18,13 @@ internal static class QRCodeDialogScreen
                 .With(Text("Scan with your phone to open the page", Look.Bold, Look.BodySize, Look.Ink))
                 .With(TextKey("QRCodeDialog_Pos_Tip")))
             .Add(Box("Img_QRCode", new Vector2(640f, 640f), new Vector2(0f, -110f), "qrCode")
-                .With(Component("Engine.Widgets.RawImage")));
+                .With(Component("Engine.Widgets.RawImage"))
+                .With(FocusTemplates.Item(first: true)));
 
         TemplateNode root = Stretch("QRCodeDialog")
             .With(CanvasGroup())
             .With(Component("UI.QRCodeDialog").Set("imgQRCode", Ref("qrCode")))
+            .With(FocusTemplates.Root(FocusTemplates.OverDialogLevel))
             .With(Component("UI.TweenOnUIShow"))
             .Add(panel);
         return new TemplateDocument(root);

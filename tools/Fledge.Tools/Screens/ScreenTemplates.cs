@@ -7,13 +7,14 @@ namespace Fledge.Tools.Screens;
 /// <summary>The screens' templates, by resource path.</summary>
 internal static class ScreenTemplates
 {
-    /// <summary>Every screen template, its buttons sounding when clicked.</summary>
+    /// <summary>Every screen template, its buttons sounding when clicked and reachable by the remote.</summary>
     public static IReadOnlyDictionary<string, TemplateDocument> All()
     {
         IReadOnlyDictionary<string, TemplateDocument> all = Built();
         foreach (TemplateDocument document in all.Values)
         {
             ClickSounds.AddTo(document);
+            FocusTemplates.AddTo(document);
         }
 
         return all;
@@ -43,6 +44,7 @@ internal static class ScreenTemplates
         ["UI/CommonTip"] = CommonTip(),
         ["UI/WaitTip"] = WaitTip(),
         ["UI/Black"] = Black(),
+        ["UI/FocusFinger"] = FocusFinger(),
         ["UI/Loading"] = Loading(),
         ["UI/MainBoard"] = HomeTemplates.MainBoard(),
         ["UI/MainBG"] = HomeTemplates.MainBG(),
@@ -61,7 +63,10 @@ internal static class ScreenTemplates
         [SkinTemplates.EffectPath] = SkinTemplates.EffectHolder(),
     };
 
-    /// <summary>The dimming backdrop listed before a dialog; the click-to-close kind also closes the top screen on the back key.</summary>
+    /// <summary>
+    /// The dimming backdrop listed before a dialog; the click-to-close kind also closes the top
+    /// screen on the back key, and is what the remote's back clicks while its dialog is open.
+    /// </summary>
     private static TemplateDocument Backdrop(string name, bool closesOnClick)
     {
         TemplateNode root = Stretch(name)
@@ -70,7 +75,7 @@ internal static class ScreenTemplates
             .With(Component("QuorUI.AlphaBG"));
         if (closesOnClick)
         {
-            root.With(Component("UI.AlphaBGBack"));
+            root.With(Component("UI.AlphaBGBack")).With(FocusTemplates.Cancel());
         }
 
         return new TemplateDocument(root);
@@ -84,11 +89,12 @@ internal static class ScreenTemplates
                 .With(Text("", Look.Bold, Look.TitleSize, Look.Ink)))
             .Add(Box("Txt_Content", new Vector2(780f, 330f), new Vector2(0f, 35f), "content")
                 .With(Text("", Look.Regular, Look.BodySize, Look.BodyText)))
-            .Add(DialogButton("Btn_Cancel", "cancel", Look.Honey, Look.HoneyPressed, Look.OnHoney, -200f))
-            .Add(DialogButton("Btn_Confirm", "confirm", Look.Green, Look.GreenPressed, Look.OnGreen, 200f));
+            .Add(DialogButton("Btn_Cancel", "cancel", Look.Honey, Look.HoneyPressed, Look.OnHoney, -200f).With(FocusTemplates.Cancel()))
+            .Add(DialogButton("Btn_Confirm", "confirm", Look.Green, Look.GreenPressed, Look.OnGreen, 200f).With(FocusTemplates.Item(first: true)));
 
         TemplateNode root = Stretch("CommonDialog")
             .With(CanvasGroup())
+            .With(FocusTemplates.Root(FocusTemplates.PromptLevel))
             .With(Component("UI.CommonDialog")
                 .Set("BtnCancel", Ref("cancel"))
                 .Set("BtnConfirm", Ref("confirm"))
@@ -145,6 +151,24 @@ internal static class ScreenTemplates
         TemplateNode root = Layer("Black", "blackGroup", Look.FadeOrder)
             .With(Image(color: "#000000"))
             .With(Component("UI.Black").Set("CanvasGroup", Ref("blackGroup")));
+        return new TemplateDocument(root);
+    }
+
+    /// <summary>
+    /// The remote's finger on a layer of its own that lets every tap through. The picture's pivot is
+    /// its fingertip, which is what the pointer puts on the focused item.
+    /// </summary>
+    private static TemplateDocument FocusFinger()
+    {
+        TemplateNode finger = Box("Img_Finger", new Vector2(128f, 160f), Vector2.Zero, "fingerContent")
+            .With(Image(Look.Finger, raycast: false));
+        finger.Transform.Pivot = new Vector2(0.16f, 0.92f);
+        TemplateNode root = Stretch("FocusFinger")
+            .With(Canvas(Look.FingerOrder))
+            .With(CanvasGroup(blocksRaycasts: false))
+            .Add(Stretch("Finger")
+                .With(Component("FocusFinger").Set("traContent", Ref("fingerContent")))
+                .Add(finger));
         return new TemplateDocument(root);
     }
 

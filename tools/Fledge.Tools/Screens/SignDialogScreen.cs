@@ -48,12 +48,14 @@ internal static class SignDialogScreen
 
         panel.Add(LargeCell());
         items.Add(Ref(ItemId(7)));
-        panel.Add(SignButton("Btn_Sign", "btnSign", ("Sign in", "SignDialog_Content_Sign_Bottom_Btn_Sign_Text"), Look.Honey, Look.HoneyPressed, Look.OnHoney, -215f, video: false));
+        panel.Add(SignButton("Btn_Sign", "btnSign", ("Sign in", "SignDialog_Content_Sign_Bottom_Btn_Sign_Text"), Look.Honey, Look.HoneyPressed, Look.OnHoney, -215f, video: false)
+            .With(FocusTemplates.Item(first: true)));
         panel.Add(SignButton("Btn_DoubleSign", "btnDoubleSign", ("Double", "SignDialog_Content_Sign_Bottom_Btn_DoubleSign_Text"), Look.Green, Look.GreenPressed, Look.OnGreen, 215f, video: true));
 
         TemplateNode root = Stretch("SignDialog")
             .With(CanvasGroup())
             .With(Component("UI.SignDialog").Set("signItems", items))
+            .With(FocusTemplates.Root(FocusTemplates.DialogLevel))
             .With(Component("ComponentAutoBindTool"))
             .With(Component("UI.TweenOnUIShow"))
             .Add(panel);

@@ -35,6 +35,7 @@ internal static class SkinDialogScreen
         TemplateNode close = Box("Btn_Close", new Vector2(130f), new Vector2(400f, 780f))
             .With(Image(Look.Honey, sliced: true))
             .With(Button(Look.HoneyPressed).WithId("btnClose"))
+            .With(FocusTemplates.Cancel())
             .Add(Box("Img_Icon", new Vector2(84f), new Vector2(0f, Look.LabelLift)).With(Image(Art + "icon_close", raycast: false)));
 
         TemplateNode title = Box("Ribbon", new Vector2(640f, 180f), new Vector2(0f, 780f))
@@ -97,6 +98,7 @@ internal static class SkinDialogScreen
             .With(CanvasGroup())
             .With(Component("ComponentAutoBindTool"))
             .With(Component("UI.SkinDialog"))
+            .With(FocusTemplates.Root(FocusTemplates.DialogLevel))
             .Add(body);
 
         var document = new TemplateDocument(root);
@@ -153,6 +155,7 @@ internal static class SkinDialogScreen
             .Add(Box("Btn_UnUse", new Vector2(230f, 76f), new Vector2(0f, 158f), "unUse")
                 .With(Image(Art + "badge"))
                 .With(Component("Engine.Widgets.Button"))
+                .With(FocusTemplates.CellItem())
                 .Add(tip));
 
         TemplateNode unlock = FootButton("Btn_Unlock", "unlock", Look.Honey, Look.HoneyPressed)
@@ -191,7 +194,8 @@ internal static class SkinDialogScreen
     private static TemplateNode FootButton(string name, string id, string face, string pressed) =>
         Box(name, new Vector2(226f, 100f), new Vector2(0f, -128f), id)
             .With(Image(face, sliced: true))
-            .With(Button(pressed));
+            .With(Button(pressed))
+            .With(FocusTemplates.CellItem());
 
     /// <summary>A background scene's thumbnail on a frame; a tap anywhere on it chooses the scene.</summary>
     private static TemplateNode BgCell() =>
@@ -199,6 +203,7 @@ internal static class SkinDialogScreen
             .With(Image(Tab, sliced: true))
             .With(Component("Engine.Widgets.Button"))
             .With(Component("UI.BgItem").Set("imgIcon", Ref("bgIcon")))
+            .With(FocusTemplates.CellItem())
             .Add(Box("Img_Icon", new Vector2(216f, 384f), new Vector2(0f, 4f))
                 .With(Image(raycast: false, id: "bgIcon")));
 
