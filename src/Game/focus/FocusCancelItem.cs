@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 using Engine.Tasks;
+using Engine.Timing;
+using UI;
 
 namespace QuorPlugin.Focus;
 
@@ -15,16 +17,25 @@ public class FocusCancelItem : Component
     /// <summary>The root the object lies under; looked up on the object or its ancestors when empty.</summary>
     public FocusRoot? Root;
 
-    public virtual void OnBackDown()
-    {
-    }
+    // The frame the back key last went down in, for every cancel item: the newest one when the
+    // key went down may be gone by its release, closed by a backdrop on that very press.
+    private static int s_pressFrame = -1;
 
+    public virtual void OnBackDown() => s_pressFrame = Time.FrameCount;
+
+    /// <summary>
+    /// Clicks, unless the press already closed a screen (a backdrop closes on the press): one press
+    /// closes one thing, and the click counts as the press's close, so no quit follows it.
+    /// </summary>
     public virtual void OnBackUp()
     {
-        if (FocusManager.Ins.ClickEnable)
+        if (!FocusManager.Ins.ClickEnable || BackPress.ClosedSince(s_pressFrame))
         {
-            FocusClick.On(SceneObject);
+            return;
         }
+
+        FocusClick.On(SceneObject);
+        BackPress.MarkClosed();
     }
 
     public virtual void FindRoot()

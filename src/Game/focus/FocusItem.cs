@@ -73,6 +73,9 @@ public class FocusItem : Component
 
     private World? _world;
 
+    // Between the start of the registration task and its end.
+    private bool _registering;
+
     /// <summary>Whether the item can take the focus now: shown, enabled, hit by the pointer, not greyed, not transparent.</summary>
     public virtual bool IsActive
     {
@@ -323,11 +326,13 @@ public class FocusItem : Component
     {
         FocusManager manager = FocusManager.Ins;
         manager.CanUpdate = false;
+        _registering = true;
         for (int i = 0; i < RegisterDelayFrames; i++)
         {
             yield return WaitForNextFrame.Instance;
         }
 
+        _registering = false;
         FindRoot();
         manager.Register(Root, this, () => manager.CanUpdate = true);
     }
@@ -343,10 +348,20 @@ public class FocusItem : Component
 
     protected override void OnDisable()
     {
-        if (FocusManager.Existing is { } manager)
+        if (FocusManager.Existing is not { } manager)
         {
-            manager.UnRegister(Root, this);
+            return;
         }
+
+        // A button hidden within its first frames (one its screen does not offer now) ends its
+        // registration unfinished: left held, the first-focus choice would never come again.
+        if (_registering)
+        {
+            _registering = false;
+            manager.CanUpdate = true;
+        }
+
+        manager.UnRegister(Root, this);
     }
 
     protected override void OnDestroy()

@@ -35,13 +35,17 @@ internal static class FocusTemplates
     public static TemplateComponent Root(int priorityLevel) =>
         Component(RootType).Set("PriorityLevel", priorityLevel);
 
-    /// <summary>A plain item; <paramref name="first"/> makes it its screen's first focus.</summary>
+    /// <summary>
+    /// A plain item; <paramref name="first"/> makes it its screen's first focus until the arrows
+    /// leave it. A mark rather than a forced choice: a button clicked since (the skins on the home
+    /// board) takes the focus back when the screen it opened closes.
+    /// </summary>
     public static TemplateComponent Item(bool first = false)
     {
         TemplateComponent item = Component(ItemType);
         if (first)
         {
-            item.Set("ForceFirstFocus", true);
+            item.Set("FirstFocus", true);
         }
 
         return item;

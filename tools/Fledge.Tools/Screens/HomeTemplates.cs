@@ -12,6 +12,7 @@ internal static class HomeTemplates
     private static readonly Vector2 IconSize = new(120f, 120f);
     private static readonly Vector2 DotSize = new(56f, 56f);
     private const float RowY = -400f;
+    private const string PlayFocus = "playFocus";
     // MainBoard spaces the row again around the middle whichever buttons show.
     private const float RowStep = 250f;
 
@@ -30,10 +31,10 @@ internal static class HomeTemplates
         TemplateNode play = Box("Btn_Game", new Vector2(620f, 210f), new Vector2(0f, -90f))
             .With(Image(Look.Green, sliced: true))
             .With(Button(Look.GreenPressed, id: "play"))
-            .With(FocusTemplates.Item(first: true))
+            .With(FocusTemplates.Item(first: true).WithId(PlayFocus))
             .Add(playLabel);
 
-        TemplateNode scan = RoundButton("Btn_Scan", "scan", "Textures/UI/icon_scan", "Main_Content_Btn_Scan_Text", Vector2.Zero)
+        TemplateNode scan = RoundButton("Btn_Scan", "scan", "Textures/UI/icon_scan", "Main_Content_Btn_Scan_Text", Vector2.Zero, inRow: false)
             .With(Component("UI.CommonRedPoint").Set("goRedPoint", Ref("scanDot")))
             .Add(RedDot("RedPoint_Scan", "scanDot"));
         scan.Active = false;
@@ -105,10 +106,13 @@ internal static class HomeTemplates
         }
     }
 
-    private static TemplateNode RoundButton(string name, string id, string icon, string labelKey, Vector2 position) =>
+    // Up from the row goes back to play: the search would rather take the coin label or the scan
+    // button, far above but better aligned with the row's outer buttons.
+    private static TemplateNode RoundButton(string name, string id, string icon, string labelKey, Vector2 position, bool inRow = true) =>
         Box(name, RoundSize, position)
             .With(Image(Look.Round))
             .With(Button(Look.RoundPressed, id))
+            .With(inRow ? FocusTemplates.Item().Set("Up", Ref(PlayFocus)) : FocusTemplates.Item())
             .Add(Box("Icon", IconSize, new Vector2(0f, 6f))
                 .With(Image(icon, raycast: false)))
             .Add(Box("Txt_Label", new Vector2(240f, 70f), new Vector2(0f, -150f))
