@@ -16,7 +16,8 @@ public sealed class LoginModule : BaseModule
     /// <summary>
     /// Opens the account screen with the application id, the handler of its one answer (the login
     /// data, or null when it closes without one) and whether it opens on the identity binding.
-    /// The account screen puts itself here; until then the handler is answered null at once.
+    /// The account screen's show goes here; a game without one answers the handler null at once,
+    /// so no caller waits for a screen that never opens.
     /// </summary>
     public static Action<string, Action<JObject?>?, bool> ShowAccountScreen = NoAccountScreen;
 

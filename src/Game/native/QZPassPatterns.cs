@@ -20,7 +20,7 @@ public static class QZPassPatterns
     // and leaves the minus sign out.
     public static readonly Regex regPassword = new(@"^[A-Za-z0-9+=-_.,<>?]{6,16}\z", Options, s_limit);
 
-    // The "s" is the letter, as the service has always judged names.
+    // The "s" is the letter s, not a space: a name is the ideographs and the middle dot.
     public static readonly Regex regName = new("^[\u4E00-\u9FA5\uf900-\ufa2d·s]{2,20}\\z", Options, s_limit);
 
     public static readonly Regex regCard = new(
