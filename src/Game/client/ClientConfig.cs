@@ -28,6 +28,12 @@ public sealed partial class ClientConfig
     public static string? NimboURLOverride;
 
     /// <summary>
+    /// When set, replaces the build's account-service and user-centre addresses, as
+    /// <see cref="NimboURLOverride"/> does the game-platform's; their paths do not overlap.
+    /// </summary>
+    public static string? TalvoURLOverride;
+
+    /// <summary>
     /// When set, the build is a TV build whatever its configuration says: a test aid, given by the
     /// App's command line, that runs the TV paths on a desktop.
     /// </summary>
@@ -105,8 +111,8 @@ public sealed partial class ClientConfig
         NimboURL = string.IsNullOrWhiteSpace(nimbo) ? DefaultNimboURL : nimbo;
         NimboCenter.BASE_URL = NimboURL;
         NimboAppID = data["NimboAppID"].OptString(string.Empty) ?? string.Empty;
-        TalvoURL = data["TalvoURL"].OptString(DefaultTalvoURL) ?? DefaultTalvoURL;
-        UserCenterURL = data["UserCenterURL"].OptString(DefaultUserCenterURL) ?? DefaultUserCenterURL;
+        TalvoURL = TalvoURLOverride ?? data["TalvoURL"].OptString(DefaultTalvoURL) ?? DefaultTalvoURL;
+        UserCenterURL = TalvoURLOverride ?? data["UserCenterURL"].OptString(DefaultUserCenterURL) ?? DefaultUserCenterURL;
     }
 
     public JObject ToJson()
