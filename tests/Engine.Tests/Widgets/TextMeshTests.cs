@@ -172,6 +172,25 @@ public sealed class TextMeshTests : IDisposable
         Assert.Equal(version + 1, text.GetMesh().Version);
     }
 
+    [Fact]
+    public void ANewValueUnderTheKeptStillPartShowsInTheNextFrame()
+    {
+        var canvas = Canvas.Create();
+        Ui.Image(canvas.Transform, "background", new Vector2(1080f, 1920f));
+        Ui.Image(canvas.Transform, "veil", new Vector2(1080f, 1920f)).Color = new Color(1f, 1f, 1f, 0.5f);
+        Text text = Ui.Rect(canvas.Transform, "Label", new Vector2(800f, 200f)).SceneObject.AddComponent<Text>();
+        text.Font = _font;
+        text.Value = "ABC";
+        text.SceneObject.AddComponent<Lift>();
+        _host.Frames(3);
+        Assert.All(_host.Platform.HeadlessRenderer.LastFrame, c => Assert.True(c.FromTarget));
+
+        text.Value = "ABCDE";
+        _host.Frames();
+
+        Assert.Equal(20, _host.Platform.HeadlessRenderer.LastFrame.Single(c => c.Kind == DrawKind.Triangles).Vertices);
+    }
+
     /// <summary>Raises every vertex by 10 units, so the text draws through its mesh.</summary>
     private sealed class Lift : MeshEffect
     {

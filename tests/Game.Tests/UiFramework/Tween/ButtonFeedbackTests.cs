@@ -86,6 +86,7 @@ public sealed class ButtonFeedbackTests : IDisposable
         _clock.Steps(3, 0.1f);
 
         Assert.Equal(Vector2.Zero, Anchored(button));
+        Assert.Equal(Vector3.Zero, feedback.mPos);
     }
 
     [Fact]
