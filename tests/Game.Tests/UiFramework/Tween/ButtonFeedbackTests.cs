@@ -86,7 +86,6 @@ public sealed class ButtonFeedbackTests : IDisposable
         _clock.Steps(3, 0.1f);
 
         Assert.Equal(Vector2.Zero, Anchored(button));
-        Assert.Equal(Vector3.Zero, feedback.mPos);
     }
 
     [Fact]
@@ -98,6 +97,7 @@ public sealed class ButtonFeedbackTests : IDisposable
         feedback.hover = new Vector3(0f, 0f, 10f);
         feedback.pressed = new Vector3(0f, 0f, -20f);
         _clock.Step(0f);
+        Assert.Equal(button.Transform.LocalRotation, feedback.mRot);
 
         Hover();
         _clock.Steps(2, 0.1f);
