@@ -32,8 +32,9 @@ internal sealed class AppOptions
                               last the window's size in pixels (window W H)
           --window WxH        open the window W pixels wide and H high (default 540x960); the game
                               area keeps its shape inside it, with black bars beyond
-          --service-url URL   send the game-platform requests (the update check among them) to URL
-                              instead of the build's address, such as a test service on 127.0.0.1
+          --service-url URL   send the game-platform requests (the update check among them) and the
+                              house-advert requests to URL instead of the build's addresses, such as
+                              a test service on 127.0.0.1
           --print-startup     print the start-up figures: milliseconds from the process start to the
                               first drawn frame and to the home board, peak resident memory (KiB)
                               and the managed heap (bytes)

@@ -27,6 +27,9 @@ public sealed partial class ClientConfig
     /// </summary>
     public static string? NimboURLOverride;
 
+    /// <summary>When set, replaces the build's house-advert and account address: the same test aid, for those services.</summary>
+    public static string? TalvoURLOverride;
+
     /// <summary>
     /// When set, the build is a TV build whatever its configuration says: a test aid, given by the
     /// App's command line, that runs the TV paths on a desktop.
@@ -105,7 +108,9 @@ public sealed partial class ClientConfig
         NimboURL = string.IsNullOrWhiteSpace(nimbo) ? DefaultNimboURL : nimbo;
         NimboCenter.BASE_URL = NimboURL;
         NimboAppID = data["NimboAppID"].OptString(string.Empty) ?? string.Empty;
-        TalvoURL = data["TalvoURL"].OptString(DefaultTalvoURL) ?? DefaultTalvoURL;
+        string? talvo = TalvoURLOverride ?? data["TalvoURL"].OptString(DefaultTalvoURL);
+        TalvoURL = string.IsNullOrWhiteSpace(talvo) ? DefaultTalvoURL : talvo;
+        TalvoAds.BASE_URL = TalvoURL;
         UserCenterURL = data["UserCenterURL"].OptString(DefaultUserCenterURL) ?? DefaultUserCenterURL;
     }
 
