@@ -13,9 +13,6 @@ public sealed class HouseAdvertProgramTests : WindowTest
 {
     private const string Address = "https://fledge.example/apps/kite?from=tv";
 
-    // The window is half the reference size in each direction.
-    private const float WindowScale = 0.5f;
-
     private readonly XvfbSession _display = XvfbSession.Shared;
     private readonly FakeHouseAdvertService _service = new();
 
@@ -28,11 +25,13 @@ public sealed class HouseAdvertProgramTests : WindowTest
 
     protected override void CleanUp() => _service.Dispose();
 
-    [Fact]
-    public void TheDemonstrationsHouseAdvertShowsItsPictureAndACodeThatReadsAsItsAddress()
+    [Theory]
+    [InlineData(540, 960, 150)]
+    [InlineData(1280, 720, 250)] // past the back button's delay
+    public void TheDemonstrationsHouseAdvertShowsItsPictureAndACodeThatReadsAsItsAddress(int width, int height, int framesAfterClick)
     {
-        string shot = Path.Combine(Data, "house-advert.png");
-        Vector2 button = Window(HouseAdvertDemoPage.ShowPosition);
+        string shot = Path.Combine(Data, $"house-advert-{width}x{height}.png");
+        Vector2 button = Window(HouseAdvertDemoPage.ShowPosition, width, height);
         var script = new System.Text.StringBuilder();
         for (int page = 0; page < DemoPage.All.Count; page++)
         {
@@ -44,7 +43,7 @@ public sealed class HouseAdvertProgramTests : WindowTest
         string input = Path.Combine(Data, "show-advert.txt");
         File.WriteAllText(input, script.ToString());
 
-        GameRun run = GameProcess.Run(_display.Display, "--scene", "demo", "--tv", "--service-url", _service.Root, "--input", input, "--frames", (click + 150).ToString(CultureInfo.InvariantCulture), "--screenshot", shot, "--data-dir", Data);
+        GameRun run = GameProcess.Run(_display.Display, "--scene", "demo", "--tv", "--service-url", _service.Root, "--input", input, "--frames", (click + framesAfterClick).ToString(CultureInfo.InvariantCulture), "--window", $"{width}x{height}", "--screenshot", shot, "--data-dir", Data);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
         Assert.Equal(Address, QrReader.Read(TestPng.Read(shot)));
@@ -55,9 +54,13 @@ public sealed class HouseAdvertProgramTests : WindowTest
         KeepArtefact(shot);
     }
 
-    // A point of the reference canvas (centre origin, y upward) in window pixels.
-    private static Vector2 Window(Vector2 reference) =>
-        new((540f + reference.X) * WindowScale, (960f - reference.Y) * WindowScale);
+    // A point of the reference canvas (centre origin, y upward) in window pixels: the canvas is
+    // fitted whole into the window and centred.
+    private static Vector2 Window(Vector2 reference, int width, int height)
+    {
+        float scale = MathF.Min(width / 1080f, height / 1920f);
+        return new Vector2((width / 2f) + (reference.X * scale), (height / 2f) - (reference.Y * scale));
+    }
 
     private static void KeepArtefact(string screenshot)
     {
