@@ -109,6 +109,15 @@ public sealed class TalvoAdInfo
         });
     }
 
+    /// <summary>Gives the picture and the code back to the renderer; a later showing loads them again.</summary>
+    public void Release()
+    {
+        ADTexture?.Handle.Dispose();
+        QRCodeTexture?.Handle.Dispose();
+        ADTexture = null;
+        QRCodeTexture = null;
+    }
+
     private void OnLoaded(WebTransfer www)
     {
         string name = "ADImage" + ID;

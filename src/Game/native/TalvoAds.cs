@@ -85,7 +85,14 @@ public sealed class TalvoAds
                 return;
             }
 
+            // The advert replaced keeps its pictures only while a dialog still shows it.
+            TalvoAdInfo? replaced = AdInfo;
             AdInfo = info;
+            if (replaced is not null && !UI.TalvoAdDialog.Shows(replaced))
+            {
+                replaced.Release();
+            }
+
             onDone?.Invoke(true, info, string.Empty);
         });
     }

@@ -40,6 +40,8 @@ public class TalvoAdDialog : UIBehaviour
     public TalvoAdInfo? info;
     public Action<bool>? onReward;
 
+    private static readonly List<TalvoAdDialog> s_shown = new();
+
     private Button? btnReward;
     private bool shown;
 
@@ -63,10 +65,14 @@ public class TalvoAdDialog : UIBehaviour
         menu.Overlay(UINames, new object?[] { onReward, advert });
     }
 
+    /// <summary>Whether an open dialog shows <paramref name="advert"/>, whose pictures must then stay.</summary>
+    public static bool Shows(TalvoAdInfo advert) => s_shown.Any(dialog => ReferenceEquals(dialog.info, advert));
+
     public override void OnUIShow(object?[] args)
     {
         base.OnUIShow(args);
         shown = true;
+        s_shown.Add(this);
         onReward = args.Length > 0 ? args[0] as Action<bool> : null;
         info = args.Length > 1 ? args[1] as TalvoAdInfo : Client.Ins?.Ads?.TalvoAdInfo;
         goInstall?.SetActive(info?.ADType == TalvoAdType.Install);
@@ -92,6 +98,7 @@ public class TalvoAdDialog : UIBehaviour
     {
         base.OnUIClose();
         shown = false;
+        s_shown.Remove(this);
         Client.Ins?.Ads?.CloseTalvoAd();
     }
 
@@ -137,6 +144,13 @@ public class TalvoAdDialog : UIBehaviour
         btnReward = bindings?.GetBindComponent<Button>(BtnRewardIndex);
         btnBack?.OnClick.AddListener(OnCloseClick);
         btnReward?.OnClick.AddListener(GetReward);
+    }
+
+    // Torn down without closing (a scene change), the dialog no longer holds its advert's pictures.
+    protected override void OnDestroy()
+    {
+        s_shown.Remove(this);
+        base.OnDestroy();
     }
 
     private IEnumerator ShowBackLater()

@@ -220,6 +220,20 @@ public sealed class TalvoAdsTests : IDisposable
     }
 
     [Fact]
+    public void AReplacedAdvertGivesItsPicturesBack()
+    {
+        _rig.Service.Adverts.Add(new ServedAdvert(9, 1, Address));
+        TalvoAdInfo first = Fetch().Info!;
+        LoadPicture(first);
+
+        TalvoAdInfo second = Fetch().Info!;
+
+        Assert.NotSame(first, second);
+        Assert.Null(first.ADTexture);
+        Assert.Null(first.QRCodeTexture);
+    }
+
+    [Fact]
     public void AnAdvertWithoutAPictureAddressLoadsAtOnce()
     {
         var info = new TalvoAdInfo(JObject.Parse("{\"id\": 1, \"type\": 1, \"url\": \"u\", \"img\": \"\"}")!);

@@ -110,6 +110,21 @@ public sealed class TalvoAdDialogTests : IDisposable
     }
 
     [Fact]
+    public void AnAdvertReplacedWhileItsDialogShowsKeepsItsPictures()
+    {
+        TalvoAdDialog dialog = Open(new ServedAdvert(4, 1, Address));
+        TalvoAdInfo shown = dialog.info!;
+
+        bool fetched = false;
+        _rig.Ads.GetAd((_, _, _) => fetched = true);
+        _rig.StepUntil(() => fetched, "another advert");
+
+        Assert.NotSame(shown, _rig.Client.Ads.TalvoAdInfo);
+        Assert.NotNull(shown.ADTexture);
+        Assert.Same(shown.ADTexture, dialog.img!.Texture);
+    }
+
+    [Fact]
     public void AnOfferWithNoAdvertHeldFetchesOneAndOpensIt()
     {
         _rig.Service.Adverts.Add(new ServedAdvert(6, 2, Address));
