@@ -33,8 +33,8 @@ internal sealed class AppOptions
           --window WxH        open the window W pixels wide and H high (default 540x960); the game
                               area keeps its shape inside it, with black bars beyond
           --service-url URL   send the game-platform requests (the update check among them) and the
-                              account service's to URL instead of the build's addresses, each under
-                              its own paths, such as a test service on 127.0.0.1
+                              account service's and the house adverts' to URL instead of the build's
+                              addresses, each under its own paths, such as a test service on 127.0.0.1
           --print-startup     print the start-up figures: milliseconds from the process start to the
                               first drawn frame and to the home board, peak resident memory (KiB)
                               and the managed heap (bytes)

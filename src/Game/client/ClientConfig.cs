@@ -28,7 +28,7 @@ public sealed partial class ClientConfig
     public static string? NimboURLOverride;
 
     /// <summary>
-    /// When set, replaces the build's account-service and user-centre addresses, as
+    /// When set, replaces the build's account-service, house-advert and user-centre addresses, as
     /// <see cref="NimboURLOverride"/> does the game-platform's; their paths do not overlap.
     /// </summary>
     public static string? TalvoURLOverride;
@@ -111,7 +111,9 @@ public sealed partial class ClientConfig
         NimboURL = string.IsNullOrWhiteSpace(nimbo) ? DefaultNimboURL : nimbo;
         NimboCenter.BASE_URL = NimboURL;
         NimboAppID = data["NimboAppID"].OptString(string.Empty) ?? string.Empty;
-        TalvoURL = TalvoURLOverride ?? data["TalvoURL"].OptString(DefaultTalvoURL) ?? DefaultTalvoURL;
+        string? talvo = TalvoURLOverride ?? data["TalvoURL"].OptString(DefaultTalvoURL);
+        TalvoURL = string.IsNullOrWhiteSpace(talvo) ? DefaultTalvoURL : talvo;
+        TalvoAds.BASE_URL = TalvoURL;
         UserCenterURL = TalvoURLOverride ?? data["UserCenterURL"].OptString(DefaultUserCenterURL) ?? DefaultUserCenterURL;
     }
 
