@@ -54,6 +54,9 @@ public sealed class NimboCenter : Component
     private static NimboWorker? s_worker;
     private static MainThreadQueue? s_main;
     private static NimboCenter? s_ins;
+    private static EngineContext? s_context;
+    private static NimboConfig? s_appConfig;
+    private static string? s_curUid;
 
     private float heartbeatTimer;
     private float checkSendLogTimer = 100f;
@@ -70,11 +73,11 @@ public sealed class NimboCenter : Component
         }
     }
 
-    /// <summary>What the centre was started with; null until it is started.</summary>
-    public static NimboConfig? AppConfig { get; private set; }
+    /// <summary>What the centre was started with; null until it is started in the running engine.</summary>
+    public static NimboConfig? AppConfig => IsCurrent ? s_appConfig : null;
 
     /// <summary>The signed-in player's id; null until one signs in.</summary>
-    public static string? CurUid { get; private set; }
+    public static string? CurUid => IsCurrent ? s_curUid : null;
 
     public static string CheckUpdateURL => BASE_URL + "/api/update/check";
 
@@ -84,7 +87,11 @@ public sealed class NimboCenter : Component
         : $"{BASE_URL}/feedback?uid={Escape(CurUid)}";
 
     /// <summary>The centre's files and their state; null before the first start.</summary>
-    public static NimboRecords? Records => s_records;
+    public static NimboRecords? Records => IsCurrent ? s_records : null;
+
+    // Like everything else an engine keeps, the centre's state belongs to one running engine: a
+    // new engine in the same process (a test, a restarted host) starts from the files again.
+    private static bool IsCurrent => s_context is not null && EngineContext.IsInstalled && ReferenceEquals(s_context, EngineContext.Current);
 
     /// <summary>Done once the file work posted so far has run; tests and benchmarks wait on it.</summary>
     public static Task FileWork => s_worker?.Idle ?? Task.CompletedTask;
@@ -96,8 +103,9 @@ public sealed class NimboCenter : Component
     public static void Init(NimboConfig config)
     {
         ArgumentNullException.ThrowIfNull(config);
-        bool first = AppConfig is null || s_records is null;
-        AppConfig = config;
+        TakeEngine();
+        bool first = s_appConfig is null || s_records is null;
+        s_appConfig = config;
         if (first)
         {
             s_main = EngineContext.Current.MainThread;
@@ -136,12 +144,13 @@ public sealed class NimboCenter : Component
     /// <summary>Sets the player's id and logs "login" when it changes; before the first start nothing is logged.</summary>
     public static void SetAccount(string uid, string name)
     {
-        if (uid == CurUid)
+        TakeEngine();
+        if (uid == s_curUid)
         {
             return;
         }
 
-        CurUid = uid;
+        s_curUid = uid;
         if (s_records is { } records)
         {
             s_worker!.Post(() => records.LogLogin(uid, name));
@@ -151,7 +160,7 @@ public sealed class NimboCenter : Component
     /// <summary>Marks the player valid, once, and logs "valid".</summary>
     public static void SetValid()
     {
-        if (s_records is not { } records)
+        if (Records is not { } records)
         {
             return;
         }
@@ -186,24 +195,40 @@ public sealed class NimboCenter : Component
     public static void Reset()
     {
         s_worker?.WaitIdle(TimeSpan.FromSeconds(10));
-        if (IsAlive(s_ins))
+        if (IsCurrent && IsAlive(s_ins))
         {
             EngineContext.Current.World.Destroy(s_ins!.SceneObject);
         }
 
+        Forget();
+        OnConfigInited = null;
+    }
+
+    /// <summary>Makes the running engine the centre's, dropping what an earlier engine left.</summary>
+    private static void TakeEngine()
+    {
+        if (!IsCurrent)
+        {
+            Forget();
+            s_context = EngineContext.Current;
+        }
+    }
+
+    private static void Forget()
+    {
         s_ins = null;
         s_records = null;
         s_worker = null;
         s_main = null;
-        AppConfig = null;
-        CurUid = null;
+        s_context = null;
+        s_appConfig = null;
+        s_curUid = null;
         Config = new JObject();
-        OnConfigInited = null;
     }
 
     protected override void Update()
     {
-        if (s_records is not { } records)
+        if (Records is not { } records)
         {
             return;
         }
@@ -314,7 +339,7 @@ public sealed class NimboCenter : Component
 
     private static void SendBatch(NimboRecords records, NimboBatch batch, long previousSend)
     {
-        if (!ReferenceEquals(records, s_records))
+        if (!ReferenceEquals(records, Records))
         {
             return;
         }
@@ -378,7 +403,7 @@ public sealed class NimboCenter : Component
 
     private static void PushConfig(NimboRecords records, JObject config)
     {
-        if (!ReferenceEquals(records, s_records))
+        if (!ReferenceEquals(records, Records))
         {
             return;
         }
