@@ -144,6 +144,10 @@ public sealed class FakePlatformService : IDisposable
                 await WriteAsync(context.Response, 200, "<html>maintenance</html>", stopping).ConfigureAwait(false);
                 return;
             case PlatformFailure.Drop:
+                // Promise a body, send a little of it, then cut the connection.
+                context.Response.ContentLength64 = 1000;
+                await context.Response.OutputStream.WriteAsync("{\"E\":nu"u8.ToArray(), stopping).ConfigureAwait(false);
+                await context.Response.OutputStream.FlushAsync(stopping).ConfigureAwait(false);
                 context.Response.Abort();
                 return;
         }
