@@ -17,6 +17,7 @@ public sealed class FakePlatformService : IDisposable
 {
     public const string UploadPath = "/api/report/upload";
     public const string AlivePath = "/api/report/alive";
+    public const string UpdateCheckPath = "/api/update/check";
 
     private static readonly string[] s_openFields = ["appId", "pkgType", "pkgVersion", "udid", "info"];
 
@@ -112,6 +113,13 @@ public sealed class FakePlatformService : IDisposable
     {
         HttpListenerRequest request = context.Request;
         string path = request.Url?.AbsolutePath ?? string.Empty;
+        if (path == UpdateCheckPath)
+        {
+            // The update check shares the base address but is a form post of its own service.
+            await WriteAsync(context.Response, 404, "no update service here", stopping).ConfigureAwait(false);
+            return;
+        }
+
         using var raw = new MemoryStream();
         await request.InputStream.CopyToAsync(raw, stopping).ConfigureAwait(false);
         byte[] wire = raw.ToArray();
