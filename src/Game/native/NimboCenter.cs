@@ -323,7 +323,8 @@ public sealed class NimboCenter : Component
     private static void TrySendLogs(NimboRecords records)
     {
         MainThreadQueue main = s_main!;
-        s_worker!.Post(() =>
+        NimboWorker worker = s_worker!;
+        worker.Post(() =>
         {
             long now = TimeUtil.Timestamp;
             long previous = records.lastSendLog;
@@ -333,11 +334,18 @@ public sealed class NimboCenter : Component
             }
 
             records.lastSendLog = now;
-            main.Post(() => SendBatch(records, batch, previous));
+            if (batch.HasOpen)
+            {
+                // The application's facts come from the host, which answers on the main thread only.
+                main.Post(() => AddFacts(records, batch, previous));
+                return;
+            }
+
+            SendBatch(records, batch, UploadBody(batch, null));
         });
     }
 
-    private static void SendBatch(NimboRecords records, NimboBatch batch, long previousSend)
+    private static void AddFacts(NimboRecords records, NimboBatch batch, long previousSend)
     {
         if (!ReferenceEquals(records, Records))
         {
@@ -345,20 +353,19 @@ public sealed class NimboCenter : Component
         }
 
         NimboWorker worker = s_worker!;
-        MainThreadQueue main = s_main!;
-        JObject? parameters;
+        JObject? facts;
         try
         {
-            parameters = UploadBody(batch);
+            facts = AppFacts();
         }
         catch (Exception e)
         {
             // A failing host call must not leave the upload marked as under way for good.
             Log.Error($"[NimboCenter] Report failed: {e.GetType().Name}");
-            parameters = null;
+            facts = null;
         }
 
-        if (parameters is null)
+        if (facts is null)
         {
             worker.Post(() =>
             {
@@ -368,24 +375,47 @@ public sealed class NimboCenter : Component
             return;
         }
 
-        Send("Report.Upload", NimboRequest.Encode(parameters), (netErr, err, ret) => worker.Post(() =>
-        {
-            if (records.FinishBatch(batch, netErr, err, ret) is { } pushed)
-            {
-                main.Post(() => PushConfig(records, pushed));
-            }
-        }));
+        worker.Post(() => SendBatch(records, batch, UploadBody(batch, facts)));
     }
 
-    /// <summary>{"logs", "time"}, and with a session opening the application's and device's facts; null without an application id.</summary>
-    private static JObject? UploadBody(NimboBatch batch)
+    /// <summary>Packs the body off the main thread and hands the send to it; the answer settles the batch in the file work.</summary>
+    private static void SendBatch(NimboRecords records, NimboBatch batch, JObject body)
+    {
+        byte[] packed = NimboRequest.Encode(body);
+        NimboWorker worker = s_worker!;
+        MainThreadQueue main = s_main!;
+        main.Post(() =>
+        {
+            if (!ReferenceEquals(records, Records))
+            {
+                return;
+            }
+
+            Send("Report.Upload", packed, (netErr, err, ret) => worker.Post(() =>
+            {
+                if (records.FinishBatch(batch, netErr, err, ret) is { } pushed)
+                {
+                    main.Post(() => PushConfig(records, pushed));
+                }
+            }));
+        });
+    }
+
+    /// <summary>{"logs", "time"}, followed by the application's and device's facts when the batch opens a session.</summary>
+    private static JObject UploadBody(NimboBatch batch, JObject? facts)
     {
         var body = new JObject { ["logs"] = batch.Logs, ["time"] = new JLong(TimeUtil.Timestamp) };
-        if (!batch.HasOpen)
+        foreach (string key in facts?.Keys.ToList() ?? [])
         {
-            return body;
+            body[key] = facts![key];
         }
 
+        return body;
+    }
+
+    /// <summary>"appId", "pkgType", "pkgVersion", "udid" and "info" from the start's facts; null without an application id.</summary>
+    private static JObject? AppFacts()
+    {
         NimboConfig? app = AppConfig;
         if (app is null || string.IsNullOrEmpty(app.AppID))
         {
@@ -393,12 +423,14 @@ public sealed class NimboCenter : Component
             return null;
         }
 
-        body["appId"] = new JString(app.AppID);
-        body["pkgType"] = new JString(app.PkgType);
-        body["pkgVersion"] = new JString(app.PkgVersion);
-        body["udid"] = new JString(app.UDID);
-        body["info"] = app.DeviceInfo.Copy();
-        return body;
+        return new JObject
+        {
+            ["appId"] = new JString(app.AppID),
+            ["pkgType"] = new JString(app.PkgType),
+            ["pkgVersion"] = new JString(app.PkgVersion),
+            ["udid"] = new JString(app.UDID),
+            ["info"] = app.DeviceInfo.Copy(),
+        };
     }
 
     private static void PushConfig(NimboRecords records, JObject config)

@@ -25,7 +25,7 @@ public static class NimboRequest
         var body = new JObject { ["P"] = parameters ?? new JNull() };
         byte[] text = s_utf8.GetBytes(body.ToString());
         using var packed = new MemoryStream();
-        using (var deflate = new DeflateStream(packed, CompressionLevel.Fastest, leaveOpen: true))
+        using (var deflate = new DeflateStream(packed, CompressionLevel.Optimal, leaveOpen: true))
         {
             deflate.Write(text);
         }
