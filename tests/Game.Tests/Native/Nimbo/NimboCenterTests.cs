@@ -271,6 +271,27 @@ public sealed class NimboCenterTests : IDisposable
     }
 
     [Fact]
+    public void APauseStoresTheTimeAndAResumeAfterMoreThanThirtySecondsClosesTheSession()
+    {
+        _platform.Start();
+        string? first = _platform.Records.sessionID;
+
+        _platform.Host.Platform.Suspended = true;
+        _platform.Host.Frames();
+        Assert.Equal(_platform.Clock.Now.ToUnixTimeSeconds().ToString(System.Globalization.CultureInfo.InvariantCulture), Engine.Storage.Preferences.GetString(NimboCenter.PREF_SE_ALIVE));
+
+        _platform.Clock.Now += TimeSpan.FromSeconds(45);
+        _platform.Host.Platform.Suspended = false;
+        _platform.Host.Frames();
+        _platform.Settle();
+        _platform.Host.Frames(61);
+        _platform.Settle();
+
+        Assert.NotEqual(first, _platform.Records.sessionID);
+        Assert.Equal(new[] { "close", "open" }, _platform.Uploads[^1].Parameters!["logs"]!.AsArray().Select(l => (string?)l!["type"]));
+    }
+
+    [Fact]
     public void MarkingThePlayerValidLogsOnceWithTheCurrentUser()
     {
         _platform.Start();
