@@ -1,7 +1,7 @@
 using QuorPlugin.Data.Json;
 using QuorPlugin.NimboCenter;
 
-namespace Game.Tests.Native.Nimbo;
+namespace Game.Tests.Native;
 
 /// <summary>The centre's files: sessions, log files, pending logs, pruning, the flags and old stored values.</summary>
 public sealed class NimboRecordsTests : IDisposable

@@ -5,7 +5,7 @@ using Game.Tests.Support;
 using QuorPlugin.Data.Json;
 using QuorPlugin.NimboCenter;
 
-namespace Game.Tests.Native.Nimbo;
+namespace Game.Tests.Native;
 
 /// <summary>
 /// A headless engine, the loopback platform service as the centre's base address, a wall clock

@@ -6,7 +6,7 @@ using GameClient;
 using QuorPlugin.Data.Json;
 using QuorPlugin.NimboCenter;
 
-namespace Game.Tests.Native.Nimbo;
+namespace Game.Tests.Native;
 
 /// <summary>The centre against the loopback platform service: requests and answers, uploads, failures, heartbeat and configuration.</summary>
 [Collection("Engine")]

@@ -1,7 +1,7 @@
 using QuorPlugin.Data.Json;
 using QuorPlugin.NimboCenter;
 
-namespace Game.Tests.Native.Nimbo;
+namespace Game.Tests.Native;
 
 /// <summary>The facts the centre is started with, as a test sets them.</summary>
 internal sealed class TestNimboConfig : NimboConfig

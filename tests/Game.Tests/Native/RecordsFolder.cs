@@ -1,7 +1,7 @@
 using QuorPlugin.Data.Json;
 using QuorPlugin.NimboCenter;
 
-namespace Game.Tests.Native.Nimbo;
+namespace Game.Tests.Native;
 
 /// <summary>A temporary data folder, a clock the test sets, and the centre's records over them.</summary>
 internal sealed class RecordsFolder : IDisposable
