@@ -55,17 +55,21 @@ public sealed class FocusManager : Component
     private bool _Enable;
     private bool _handlersAdded;
     private bool canUpdate;
+    private World? _world;
 
     /// <summary>The manager, made on first use (with its key listener) on an object that outlives scene loads.</summary>
     public static FocusManager Ins
     {
         get
         {
-            if (!IsAlive(_ins))
+            // A manager left over from another engine (a test's earlier host) is not this one's.
+            World world = EngineContext.Current.World;
+            if (!IsAlive(_ins) || !ReferenceEquals(_ins!._world, world))
             {
                 var owner = new SceneObject(ObjectName);
-                EngineContext.Current.World.MarkPersistent(owner);
+                world.MarkPersistent(owner);
                 _ins = owner.AddComponent<FocusManager>();
+                _ins._world = world;
                 owner.AddComponent<FocusInputListener>();
             }
 
@@ -74,7 +78,7 @@ public sealed class FocusManager : Component
     }
 
     /// <summary>The manager when one exists, without making one: for the items that only leave it.</summary>
-    internal static FocusManager? Existing => IsAlive(_ins) ? _ins : null;
+    internal static FocusManager? Existing => IsAlive(_ins) && ReferenceEquals(_ins!._world, EngineContext.Current.World) ? _ins : null;
 
     /// <summary>The master switch; switching it on routes the keys and starts the focus.</summary>
     public bool Enable
@@ -257,7 +261,10 @@ public sealed class FocusManager : Component
     /// <summary>Moves the focus to <paramref name="item"/>; null clears it.</summary>
     public void Focus(FocusItem? item)
     {
-        if (SameObject(item, CurrentFocusItem))
+        // An item destroyed while it held the focus leaves it held by nothing: clearing it still
+        // tells the listeners, so the finger pointer does not stay on a gone item.
+        FocusItem? next = IsAlive(item) ? item : null;
+        if (ReferenceEquals(next, CurrentFocusItem))
         {
             return;
         }
@@ -267,7 +274,7 @@ public sealed class FocusManager : Component
             CurrentFocusItem!.OnLostFocuse();
         }
 
-        CurrentFocusItem = IsAlive(item) ? item : null;
+        CurrentFocusItem = next;
         if (CurrentFocusItem is not null)
         {
             CurrentFocusItem.OnFocused();
