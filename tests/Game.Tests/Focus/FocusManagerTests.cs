@@ -186,6 +186,26 @@ public sealed class FocusManagerTests : IDisposable
     }
 
     [Fact]
+    public void AContainerLeftWithOnlyDestroyedItemsIsNotTheTop()
+    {
+        FocusRoot low = _rig.Root("Low");
+        FocusRoot high = _rig.Root("High", 1);
+        _rig.Item(low, "A");
+        FocusItem gone = _rig.Item(_rig.Root("Gone"), "Gone");
+        _rig.Settle();
+        _rig.Host.World.Destroy(gone.SceneObject);
+        _rig.Host.Frames();
+
+        // As if it had been destroyed without leaving the manager.
+        var stale = new FocusContainer(high);
+        stale.Items.Add(gone);
+        _rig.Manager.Containers.Add(stale);
+
+        Assert.Same(low, _rig.Manager.LastFocusContainer!.Root);
+        Assert.DoesNotContain(stale, _rig.Manager.Containers);
+    }
+
+    [Fact]
     public void FocusingTheFocusedItemRaisesNothingAndFocusingNothingRaisesOnLoseFocus()
     {
         FocusRoot root = _rig.Root("Screen");
