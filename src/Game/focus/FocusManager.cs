@@ -56,6 +56,7 @@ public sealed class FocusManager : Component
     private bool _handlersAdded;
     private bool canUpdate;
     private World? _world;
+    private bool _fingerMissingTold;
 
     /// <summary>The manager, made on first use (with its key listener) on an object that outlives scene loads.</summary>
     public static FocusManager Ins
@@ -196,8 +197,10 @@ public sealed class FocusManager : Component
             {
                 finger.SetData(item);
             }
-            else
+            else if (!_fingerMissingTold)
             {
+                // Once, not at every move of the focus.
+                _fingerMissingTold = true;
                 Log.Warning($"No finger pointer shows the focus on '{item.SceneObject.Path}'.");
             }
         };

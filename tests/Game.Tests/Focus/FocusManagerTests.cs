@@ -304,7 +304,9 @@ public sealed class FocusManagerTests : IDisposable
         _rig.Item(root, "A");
         _rig.Item(root, "B", 200f);
         _rig.Settle();
-        Assert.True(log.Contains(LogLevel.Warning, "No finger pointer shows the focus on 'Screen/A'"));
+        _rig.Tap(Key.Right);
+        _rig.Tap(Key.Left);
+        Assert.Equal("No finger pointer shows the focus on 'Screen/A'.", Assert.Single(log.Entries, e => e.Message.Contains("No finger pointer")).Message);
 
         var finger = new SceneObject("Finger", rect: true).AddComponent<FocusFinger>();
         _rig.Tap(Key.Right);
