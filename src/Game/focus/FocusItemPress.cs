@@ -112,7 +112,7 @@ public class FocusItemPress : FocusItem
         }
     }
 
-    private static bool KeyCameUp() => FocusInputListener.Ins is { } listener && listener.IsPointerUp;
+    private static bool KeyCameUp() => FocusManager.Existing?.Listener is { } listener && listener.IsPointerUp;
 
     private IEnumerator Repeat()
     {

@@ -71,12 +71,15 @@ public sealed class FocusManager : Component
                 world.MarkPersistent(owner);
                 _ins = owner.AddComponent<FocusManager>();
                 _ins._world = world;
-                owner.AddComponent<FocusInputListener>();
+                _ins.Listener = owner.AddComponent<FocusInputListener>();
             }
 
             return _ins!;
         }
     }
+
+    /// <summary>The key listener made with this manager.</summary>
+    public FocusInputListener? Listener { get; private set; }
 
     /// <summary>The manager when one exists, without making one: for the items that only leave it.</summary>
     internal static FocusManager? Existing => IsAlive(_ins) && ReferenceEquals(_ins!._world, EngineContext.Current.World) ? _ins : null;
@@ -176,7 +179,7 @@ public sealed class FocusManager : Component
         canUpdate = true;
 
         // A second switch-on must not route every key twice.
-        if (!_handlersAdded && SceneObject.GetComponent<FocusInputListener>() is { } listener)
+        if (!_handlersAdded && Listener is { } listener)
         {
             listener.OnPointerDown += OnPointerDown;
             listener.OnPointerUp += OnPointerUp;

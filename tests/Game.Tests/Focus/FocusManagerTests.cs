@@ -370,6 +370,7 @@ public sealed class FocusSwitchTests
         Assert.False(second.Enable);
         Assert.Contains(second.SceneObject, next.Host.World.Roots);
         Assert.Same(second.SceneObject, next.Listener.SceneObject);
+        Assert.Same(next.Listener, FocusInputListener.Ins);
     }
 
     [Fact]

@@ -33,7 +33,7 @@ internal sealed class FocusRig : IDisposable
     public World World() => Host.World;
 
     /// <summary>The manager's key listener; made with the manager.</summary>
-    public FocusInputListener Listener => Manager.SceneObject.GetComponent<FocusInputListener>()!;
+    public FocusInputListener Listener => Manager.Listener!;
 
     public string? Focused => Manager.CurrentFocusItem?.Name;
 
