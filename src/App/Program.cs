@@ -99,6 +99,7 @@ public static class Program
 
             ComponentTypes.Register(typeof(BoxBase).Assembly);
             ClientConfig.NimboURLOverride = options.ServiceUrl;
+            ClientConfig.TalvoURLOverride = options.ServiceUrl;
             ClientConfig.TVModeOverride = options.Tv;
             World world = host.Context.World;
             var sounds = new List<string>();
@@ -166,6 +167,7 @@ public static class Program
         finally
         {
             ClientConfig.NimboURLOverride = null;
+            ClientConfig.TalvoURLOverride = null;
             ClientConfig.TVModeOverride = false;
             WallClock.Provider = TimeProvider.System;
             Log.RemoveSink(console);

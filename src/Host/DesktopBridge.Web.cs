@@ -37,7 +37,8 @@ internal sealed partial class DesktopBridge
 
         if (!_options.Launcher.Start(Opener, [address.AbsoluteUri]))
         {
-            Log.Info($"[Host] Nothing could open {address.AbsoluteUri}; {Opener} is missing or failed.");
+            // The page without its query: the user centre carries the player's token there.
+            Log.Info($"[Host] Nothing could open {address.GetLeftPart(UriPartial.Path)}; {Opener} is missing or failed.");
         }
     }
 }

@@ -55,6 +55,18 @@ public sealed class DesktopFunctionTests : IDisposable
     }
 
     [Fact]
+    public void APageThatCannotBeOpenedIsLoggedWithoutItsQueryWhereTheAccountsTokenGoes()
+    {
+        _host.Launcher.Installed.Clear();
+        using CaptureLogSink log = Log.Capture();
+
+        _host.Call(17, "https://example.org/user/my.html?data=%7B%22token%22%3A%22tok_secret%22%7D");
+
+        Assert.Contains(log.Entries, e => e.Message.Contains("https://example.org/user/my.html;"));
+        Assert.DoesNotContain(log.Entries, e => e.Message.Contains("tok_secret") || e.Message.Contains("data="));
+    }
+
+    [Fact]
     public void MoreGamesOpensTheConfiguredPage()
     {
         _host.Call(19);

@@ -59,6 +59,7 @@ internal static class ScreenTemplates
         ["UI/QRCodeDialog"] = QRCodeDialogScreen.Build(),
         ["UI/SkinDialog"] = SkinDialogScreen.Build(),
         ["UI/SignDialog"] = SignDialogScreen.Build(),
+        ["UI/TalvoAdDialog"] = TalvoAdDialogScreen.Build(),
         ["Effect/Flower"] = EffectTemplates.Flower(),
         [SkinTemplates.EffectPath] = SkinTemplates.EffectHolder(),
     };
