@@ -6,8 +6,9 @@ namespace Fledge.Tools.Screens;
 /// <summary>
 /// The remote's focus in the screen templates: the root on each screen, the back key's targets,
 /// and a focus item on every button and toggle. The screens' builder gives every clickable object
-/// that has none of its own a plain item, so a new button is reachable by the remote without its
-/// author thinking of it; screens place the rest (roots, first choices, back targets) themselves.
+/// of a screen with a root that has no item of its own a plain one, so a new button is reachable
+/// by the remote without its author thinking of it; screens place the rest (roots, first
+/// choices, back targets) themselves.
 /// </summary>
 internal static class FocusTemplates
 {
@@ -26,7 +27,7 @@ internal static class FocusTemplates
     /// </summary>
     public const int DialogLevel = 1;
 
-    /// <summary>The coin offer, the trial offers and the QR code, which open over other dialogs.</summary>
+    /// <summary>The coin offer, the trial offers, the QR code and the house advert, which open over other dialogs.</summary>
     public const int OverDialogLevel = 2;
 
     /// <summary>The common question, asked over whatever is open.</summary>
@@ -67,9 +68,17 @@ internal static class FocusTemplates
             && type is not RootType and not CancelType and not ShieldType
             and not "QuorPlugin.Focus.FocusMenuItem" and not "QuorPlugin.Focus.FocusHomeItem");
 
+    /// <summary>
+    /// Fills in the plain items of a screen whose top object carries its focus root; a screen
+    /// without one is left as it is, since items outside a root are never offered the focus.
+    /// </summary>
     public static TemplateDocument AddTo(TemplateDocument document)
     {
-        AddTo(document.Root);
+        if (document.Root.Components.Any(c => c.Type == RootType))
+        {
+            AddTo(document.Root);
+        }
+
         return document;
     }
 

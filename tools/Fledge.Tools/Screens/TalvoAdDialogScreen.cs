@@ -17,6 +17,7 @@ internal static class TalvoAdDialogScreen
         TemplateNode reward = Box("Btn_Reward", Look.ButtonSize, new Vector2(-200f, ButtonY))
             .With(Image(Look.Green, sliced: true))
             .With(Button(Look.GreenPressed).WithId("btnReward"))
+            .With(FocusTemplates.Item(first: true))
             .Add(Box("Txt_Reward", new Vector2(330f, 120f), new Vector2(0f, Look.LabelLift))
                 .With(Text("Get reward", Look.Bold, Look.ButtonLabelSize, Look.OnGreen))
                 .With(TextKey("TalvoAdDialog_Btn_Reward_Text")));
@@ -24,6 +25,7 @@ internal static class TalvoAdDialogScreen
         TemplateNode back = Box("Btn_Back", Look.ButtonSize, new Vector2(200f, ButtonY))
             .With(Image(Look.Honey, sliced: true))
             .With(Button(Look.HoneyPressed).WithId("btnBack"))
+            .With(FocusTemplates.Cancel())
             .Add(Box("Txt_Back", new Vector2(330f, 120f), new Vector2(0f, Look.LabelLift))
                 .With(Text("Back", Look.Bold, Look.ButtonLabelSize, Look.OnHoney))
                 .With(TextKey("TalvoAdDialog_Btn_Back_Text")));
@@ -48,6 +50,7 @@ internal static class TalvoAdDialogScreen
         TemplateNode root = Stretch("TalvoAdDialog")
             .With(CanvasGroup())
             .With(Component("UI.TalvoAdDialog"))
+            .With(FocusTemplates.Root(FocusTemplates.OverDialogLevel))
             .With(Component("ComponentAutoBindTool"))
             .With(Component("UI.TweenOnUIShow"))
             .Add(panel);
