@@ -1,0 +1,153 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace EndToEnd.Tests;
+
+/// <summary>
+/// The road of a first session in the real program with the keys alone, as a television remote
+/// drives it: only the blocks are dragged with the pointer. Each step is a longer replay of the
+/// same script from a fresh start, checked by the focus line of --print-board; the screenshots of
+/// the finger are kept in the output's "artifacts/focus-road" folder for a person to look at.
+/// </summary>
+public sealed class FocusRoadProgramTests : WindowTest
+{
+    // The tutorial's steps on level 1, as the play loop's road has them.
+    private static readonly (char Letter, int Distance)[] s_tutorial = [('E', -1), ('F', -1), ('D', -1), ('A', 3)];
+
+    // Enter is taken once per 0.3 s, and screens slide in for about as long: a key a second apart.
+    private const int KeyGap = 60;
+
+    private readonly XvfbSession _display = XvfbSession.Shared;
+    private readonly string _artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts", "focus-road");
+
+    public FocusRoadProgramTests()
+        : base("focus-road")
+    {
+        Directory.CreateDirectory(_artefacts);
+    }
+
+    [Fact]
+    public void TheKeysPlayFromTheHomeBoardThroughTheWinDialogToTheNextLevelAndEscapeLeadsBackHome()
+    {
+        var script = new DragScript(HomeBoard.Frame);
+        GameRun home = Run(script, "finger-home");
+        Assert.Equal("MainBoard", home.Screen);
+        Assert.EndsWith("/MainBoard/Btn_Game", Focus(home));
+
+        script.Key("ENTER", settleFrames: KeyGap);
+        GameRun level1 = Run(script);
+        Assert.Equal("GameBoard", level1.Screen);
+        Assert.Contains("level 1", level1.Lines);
+        Assert.Contains("/GameBoard/", Focus(level1));
+
+        var board = BoardModel.Parse(level1.Board);
+        foreach ((char letter, int distance) in s_tutorial)
+        {
+            Vector2 from = level1.Grab(board, letter);
+            script.Drag(from, from + level1.Offset(board, letter, distance), steps: 3 * Math.Abs(distance), settleFrames: letter == 'A' ? 90 : 30);
+            board = board.Slide(letter, distance)!;
+        }
+
+        GameRun won = Run(script, "finger-win");
+        Assert.Equal("GameWinDialog", won.Screen);
+        Assert.EndsWith("/GameWinDialog/Panel/Btn_NextLevel", Focus(won));
+
+        // Back cannot close the win dialog, nor reach the level under it, nor ask to quit.
+        script.Key("ESCAPE", settleFrames: KeyGap);
+        GameRun stillWon = Run(script);
+        Assert.Equal("GameWinDialog", stillWon.Screen);
+
+        // Next: the day's first level above the tutorial offers a bird to try, which back declines.
+        script.Key("ENTER", settleFrames: KeyGap);
+        GameRun offer = Run(script);
+        Assert.Equal("FakeSkinDialog", offer.Screen);
+        Assert.EndsWith("/FakeSkinDialog/Panel/Btn_OK", Focus(offer));
+
+        script.Key("ESCAPE", settleFrames: KeyGap);
+        GameRun level2 = Run(script);
+        Assert.Equal("GameBoard", level2.Screen);
+        Assert.Contains("level 2", level2.Lines);
+        Assert.EndsWith("/GameBoard/OtherBtns/Btn_Tip", Focus(level2));
+
+        // The hint offer opens on Enter and closes on back, over the level that stays.
+        script.Key("ENTER", settleFrames: KeyGap);
+        GameRun hint = Run(script, "finger-hint");
+        Assert.Equal("AutoTipDialog", hint.Screen);
+        Assert.EndsWith("/AutoTipDialog/Panel/Btn_OK", Focus(hint));
+
+        script.Key("ESCAPE", settleFrames: KeyGap);
+        GameRun hintClosed = Run(script);
+        Assert.Equal("GameBoard", hintClosed.Screen);
+        Assert.Equal("Playing", hintClosed.State);
+
+        // Left along the bottom row to the drawer's button; Enter opens the drawer, right enters it.
+        script.Key("LEFT", settleFrames: 20).Key("LEFT", settleFrames: 20);
+        GameRun atMenu = Run(script);
+        Assert.EndsWith("/GameBoard/Btn_Menu", Focus(atMenu));
+
+        script.Key("ENTER", settleFrames: KeyGap).Key("RIGHT", settleFrames: 30);
+        GameRun drawer = Run(script, "finger-drawer");
+        Assert.EndsWith("/GameBoard/OpenBtn/Btn_Maps", Focus(drawer));
+
+        // Back closes the drawer first and leaves the level; the next back leaves the level.
+        script.Key("ESCAPE", settleFrames: KeyGap);
+        GameRun drawerClosed = Run(script);
+        Assert.Equal("GameBoard", drawerClosed.Screen);
+        Assert.Contains("level 2", drawerClosed.Lines);
+
+        script.Key("ESCAPE", settleFrames: KeyGap);
+        GameRun backHome = Run(script);
+        Assert.Equal("MainBoard", backHome.Screen);
+        Assert.EndsWith("/MainBoard/Btn_Game", Focus(backHome));
+
+        // Only now, with nothing left to close, does back ask the host whether to leave.
+        script.Key("ESCAPE", settleFrames: KeyGap);
+        GameRun asked = Run(script);
+        Assert.Equal("QuitPrompt", asked.Screen);
+    }
+
+    private static string Focus(GameRun run) =>
+        run.Lines.Single(l => l.StartsWith("focus ", StringComparison.Ordinal))[6..];
+
+    /// <summary>Plays the script from a fresh start and ends a few frames after its last step, with a screenshot kept as <paramref name="shot"/>.</summary>
+    private GameRun Run(DragScript script, string? shot = null)
+    {
+        foreach (string entry in Directory.EnumerateFileSystemEntries(Data))
+        {
+            if (Directory.Exists(entry))
+            {
+                Directory.Delete(entry, recursive: true);
+            }
+            else
+            {
+                File.Delete(entry);
+            }
+        }
+
+        string input = script.Write();
+        string screenshot = Path.Combine(Path.GetTempPath(), $"fledge-focus-road-{Guid.NewGuid():N}.png");
+        try
+        {
+            string[] args = ["--frames", (script.Frame + 5).ToString(CultureInfo.InvariantCulture), "--input", input, "--print-board", "--data-dir", Data];
+            GameRun run = GameProcess.Run(_display.Display, shot is null ? args : [.. args, "--screenshot", screenshot]);
+            if (run.ExitCode != 0)
+            {
+                throw new InvalidOperationException($"Fledge exited with {run.ExitCode}: {run.Error}");
+            }
+
+            if (shot is not null)
+            {
+                var png = TestPng.Read(screenshot);
+                Assert.Equal((540, 960), (png.Width, png.Height));
+                File.Copy(screenshot, Path.Combine(_artefacts, shot + ".png"), overwrite: true);
+            }
+
+            return run;
+        }
+        finally
+        {
+            File.Delete(input);
+            File.Delete(screenshot);
+        }
+    }
+}
