@@ -4,7 +4,10 @@ using System.Text.Json;
 
 namespace EndToEnd.Tests;
 
-/// <summary>The desktop host's own screens over the real program: the quit prompt the back key brings up, and the notice after a share.</summary>
+/// <summary>
+/// The desktop host's own screens over the real program: the quit prompt the back key brings up on
+/// the home board once nothing is left to close, and the notice after a share.
+/// </summary>
 public sealed class HostScreensProgramTests : WindowTest
 {
     private const int Level = 2;
@@ -20,28 +23,28 @@ public sealed class HostScreensProgramTests : WindowTest
     }
 
     [Fact]
-    public void EscapeAsksWhetherToLeaveAndEscapeAgainStaysInTheGame()
+    public void EscapeLeavesTheLevelThenAsksOnTheHomeBoardWhetherToLeaveAndEscapeAgainStaysInTheGame()
     {
         string shot = Path.Combine(Data, "quit-prompt.png");
         GameRun offered = Run(new DragScript(Ready));
-        GameRun asked = Run(new DragScript(Ready).DeclineTrial(offered).Key("ESCAPE"), shot);
+        GameRun home = Run(new DragScript(Ready).DeclineTrial(offered).Key("ESCAPE"));
+        Assert.Equal("MainBoard", home.Screen);
+
+        GameRun asked = Run(new DragScript(Ready).DeclineTrial(offered).Key("ESCAPE").Key("ESCAPE"), shot);
 
         Assert.Equal("QuitPrompt", asked.Screen);
         Assert.All(new[] { "Stay", "Leave" }, name => Assert.Single(asked.Buttons(name), b => b.Width > 100f && b.Height > 40f));
-        Assert.Equal("Playing", asked.State);
         var png = TestPng.Read(shot);
         Assert.Equal((540, 960), (png.Width, png.Height));
         Keep(shot);
 
-        GameRun stayed = Run(new DragScript(Ready).DeclineTrial(offered).Key("ESCAPE").Key("ESCAPE"));
+        GameRun stayed = Run(new DragScript(Ready).DeclineTrial(offered).Key("ESCAPE").Key("ESCAPE").Key("ESCAPE"));
 
-        Assert.Equal("GameBoard", stayed.Screen);
-        Assert.Equal("Playing", stayed.State);
-        Assert.Equal(LevelList.Board(Level), stayed.Board);
+        Assert.Equal("MainBoard", stayed.Screen);
     }
 
     [Fact]
-    public void ADragWithEscapeInTheMiddleLeavesTheBlockWhereItWasWhileThePromptShows()
+    public void ADragWithEscapeInTheMiddleLeavesTheLevelForTheHomeBoardWithoutAskingToQuit()
     {
         GameRun first = Run(new DragScript(Ready));
         var board = BoardModel.Parse(first.Board);
@@ -52,8 +55,8 @@ public sealed class HostScreensProgramTests : WindowTest
 
         GameRun run = Run(new DragScript(Ready).DeclineTrial(first).DragPressingKey(from, from + first.Offset(board, letter, distance), "ESCAPE"));
 
-        Assert.Equal(board.Cells, run.Board);
-        Assert.Equal("QuitPrompt", run.Screen);
+        Assert.Equal("MainBoard", run.Screen);
+        Assert.DoesNotContain(run.Lines, l => l.StartsWith("state ", StringComparison.Ordinal));
     }
 
     [Fact]
