@@ -217,4 +217,28 @@ public sealed class FocusBackRoadTests : IDisposable
         Assert.True(_boot.HomeBoardShown);
         Assert.Equal("Btn_Skin", FocusedName);
     }
+
+    [Fact]
+    public void TheArrowsReachTheSkinDialogsCellsFromItsTabsAndBackClosesIt()
+    {
+        Top<MainBoard>().BtnSkin();
+        _boot.Wait(1.0);
+        SkinDialog dialog = Top<SkinDialog>();
+        Assert.Equal("Btn_Bird", FocusedName);
+
+        Arrow(Key.Down);
+        Arrow(Key.Down);
+        FocusItem cell = FocusManager.Ins.CurrentFocusItem!;
+        Assert.IsType<FocusCellItem>(cell);
+        Assert.NotNull(cell.SceneObject.GetComponentInParent<SkinItem>());
+
+        Arrow(Key.Right);
+        FocusItem next = FocusManager.Ins.CurrentFocusItem!;
+        Assert.IsType<FocusCellItem>(next);
+        Assert.NotSame(cell.SceneObject.GetComponentInParent<SkinItem>(), next.SceneObject.GetComponentInParent<SkinItem>());
+
+        Back(oneFrame: false);
+        Assert.False(dialog.IsActiveAndEnabled && BootFixture.TopScreen == dialog.SceneObject);
+        Assert.True(_boot.HomeBoardShown);
+    }
 }
