@@ -17,6 +17,7 @@ public abstract class DemoPage
         new BehavioursDemoPage(),
         new TweenDemoPage(),
         new ShapesDemoPage(),
+        new FocusListsDemoPage(),
     ];
 
     /// <summary>The page root's name, for tests and the scene's outline.</summary>
