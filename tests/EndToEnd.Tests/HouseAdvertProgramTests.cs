@@ -36,7 +36,7 @@ public sealed class HouseAdvertProgramTests : WindowTest
         int turns = DemoPage.All.ToList().FindIndex(page => page is HouseAdvertDemoPage) + 1;
         for (int page = 0; page < turns; page++)
         {
-            script.Append(CultureInfo.InvariantCulture, $"{5 + (page * 2)} key RIGHT\n");
+            script.Append(CultureInfo.InvariantCulture, $"{5 + (page * 2)} key PAGEDOWN\n");
         }
 
         int click = 10 + (turns * 2);
