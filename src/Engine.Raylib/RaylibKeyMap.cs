@@ -42,6 +42,8 @@ internal static class RaylibKeyMap
             (Key.Delete, [KeyboardKey.Delete]),
             (Key.Pause, [KeyboardKey.Pause]),
             (Key.Menu, [KeyboardKey.KeyboardMenu]),
+            (Key.PageUp, [KeyboardKey.PageUp]),
+            (Key.PageDown, [KeyboardKey.PageDown]),
             (Key.RightControl, [KeyboardKey.RightControl]),
         };
 

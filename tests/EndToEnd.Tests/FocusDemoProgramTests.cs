@@ -51,7 +51,7 @@ public sealed class FocusDemoProgramTests : WindowTest
         var script = new StringBuilder();
         for (int i = 0; i < page; i++)
         {
-            script.Append(CultureInfo.InvariantCulture, $"{1 + (2 * i)} key RIGHT\n");
+            script.Append(CultureInfo.InvariantCulture, $"{1 + (2 * i)} key PAGEDOWN\n");
         }
 
         return script.ToString();

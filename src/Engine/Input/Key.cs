@@ -33,4 +33,6 @@ public enum Key
 
     /// <summary>The right Ctrl key alone; it also counts as <see cref="Control"/>.</summary>
     RightControl,
+    PageUp,
+    PageDown,
 }

@@ -19,6 +19,7 @@ public abstract class DemoPage
         new ShapesDemoPage(),
         new HouseAdvertDemoPage(),
         new FocusDemoPage(),
+        new FocusListsDemoPage(),
     ];
 
     /// <summary>The page root's name, for tests and the scene's outline.</summary>

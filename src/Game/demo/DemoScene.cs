@@ -14,7 +14,7 @@ namespace Demo;
 /// game screen shows, each under a caption, on pages of one 1080 × 1920 canvas. The first page
 /// holds the screen services (grey-out, shown by a query, a QR code); every later page is a
 /// <see cref="DemoPage"/> listed in <see cref="DemoPage.All"/>. The arrow buttons at the foot, or
-/// the Left and Right keys, turn the pages. Focus navigation is on while the scene runs, a marker
+/// the Page Down and Page Up keys, turn the pages. Focus navigation is on while the scene runs, a marker
 /// showing where the focus is.
 /// </summary>
 public sealed class DemoScene : Component
@@ -111,11 +111,12 @@ public sealed class DemoScene : Component
 
     protected override void Update()
     {
-        if (Pointer.GetKeyDown(Key.Right))
+        // The arrows belong to focus navigation, which the focus pages are driven by.
+        if (Pointer.GetKeyDown(Key.PageDown))
         {
             ShowPage(Page + 1);
         }
-        else if (Pointer.GetKeyDown(Key.Left))
+        else if (Pointer.GetKeyDown(Key.PageUp))
         {
             ShowPage(Page - 1);
         }
