@@ -12,10 +12,8 @@ public sealed class ScreenTemplateFocusTests
 {
     private static readonly string[] s_clickables = [typeof(Button).FullName!, typeof(Toggle).FullName!];
 
-    // The level map gets its focus together with its grid's following of the focus, which is not in yet.
     private static readonly string[] s_screens =
-        Directory.GetFiles(RepositoryContent.File("UI"), "*.json").Select(f => "UI/" + Path.GetFileNameWithoutExtension(f))
-            .Where(screen => screen != "UI/MapDialog").Order(StringComparer.Ordinal).ToArray();
+        Directory.GetFiles(RepositoryContent.File("UI"), "*.json").Select(f => "UI/" + Path.GetFileNameWithoutExtension(f)).Order(StringComparer.Ordinal).ToArray();
 
     public static TheoryData<string> Screens => new(s_screens);
 
@@ -78,6 +76,7 @@ public sealed class ScreenTemplateFocusTests
     [InlineData("UI/SkinDialog", "Btn_Close")]
     [InlineData("UI/LocalizationBoard", "Btn_Back")]
     [InlineData("UI/GameBoard", "Btn_Home", "Img_Open")]
+    [InlineData("UI/MapDialog", "Btn_Close")]
     public void BackClicksTheScreensOwnCloseTarget(string screen, params string[] targets)
     {
         string[] found = Walk(Read(screen).Root, [])
