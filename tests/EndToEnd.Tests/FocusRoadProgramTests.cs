@@ -27,7 +27,7 @@ public sealed class FocusRoadProgramTests : WindowTest
     }
 
     [Fact]
-    public void TheKeysPlayFromTheHomeBoardThroughTheWinDialogToTheNextLevelAndEscapeLeadsBackHome()
+    public void TheKeysPlayFromTheHomeBoardThroughTheWinDialogTheDrawerAndTheMapAndEscapeLeadsBackHome()
     {
         var script = new DragScript(HomeBoard.Frame);
         GameRun home = Run(script, "finger-home");
@@ -85,22 +85,56 @@ public sealed class FocusRoadProgramTests : WindowTest
         GameRun atMenu = Run(script);
         Assert.EndsWith("/GameBoard/Btn_Menu", Focus(atMenu));
 
-        script.Key("ENTER", settleFrames: KeyGap).Key("RIGHT", settleFrames: 30);
-        GameRun drawer = Run(script, "finger-drawer");
-        Assert.EndsWith("/GameBoard/OpenBtn/Btn_Maps", Focus(drawer));
+        script.Key("ENTER", settleFrames: KeyGap);
+        GameRun drawerOpen = Run(script);
+        Assert.EndsWith("/GameBoard/Btn_Menu", Focus(drawerOpen));
 
-        // Back closes the drawer first and leaves the level; the next back leaves the level.
+        // Back closes the drawer and leaves the level be; Enter opens it again.
         script.Key("ESCAPE", settleFrames: KeyGap);
         GameRun drawerClosed = Run(script);
         Assert.Equal("GameBoard", drawerClosed.Screen);
         Assert.Contains("level 2", drawerClosed.Lines);
+        Assert.EndsWith("/GameBoard/Btn_Menu", Focus(drawerClosed));
+
+        script.Key("ENTER", settleFrames: KeyGap).Key("RIGHT", settleFrames: 30);
+        GameRun drawer = Run(script, "finger-drawer");
+        Assert.EndsWith("/GameBoard/OpenBtn/Btn_Maps", Focus(drawer));
+
+        script.Key("ENTER", settleFrames: 90);
+        GameRun map = Run(script, "finger-map");
+        Assert.Equal("MapDialog", map.Screen);
+        Assert.Contains("/MapDialog/", Focus(map));
+        Assert.EndsWith("/MapDialog/Panel/Btn_Close", Focus(map));
+
+        // Down into the grid, then left along the top row of five past its first cell, level 1
+        // (left at the row's end stays there); Enter plays it.
+        script.Key("DOWN", settleFrames: 30);
+        for (int i = 0; i < 5; i++)
+        {
+            script.Key("LEFT", settleFrames: 20);
+        }
+
+        GameRun atCell = Run(script);
+        Assert.EndsWith("/MapDialog/Panel/Scroller_Maps/ViewPort/Content/Cell", Focus(atCell));
+
+        script.Key("ENTER", settleFrames: 90);
+        GameRun picked = Run(script);
+        Assert.Equal("GameBoard", picked.Screen);
+        Assert.Contains("level 1", picked.Lines);
+        Assert.Equal("Playing", picked.State);
+
+        // The drawer the map was opened from is still open: back closes it first, then leaves the
+        // level for the home board, and only then asks the host whether to leave.
+        script.Key("ESCAPE", settleFrames: KeyGap);
+        GameRun stillPlaying = Run(script);
+        Assert.Equal("GameBoard", stillPlaying.Screen);
+        Assert.Contains("level 1", stillPlaying.Lines);
 
         script.Key("ESCAPE", settleFrames: KeyGap);
         GameRun backHome = Run(script);
         Assert.Equal("MainBoard", backHome.Screen);
         Assert.EndsWith("/MainBoard/Btn_Game", Focus(backHome));
 
-        // Only now, with nothing left to close, does back ask the host whether to leave.
         script.Key("ESCAPE", settleFrames: KeyGap);
         GameRun asked = Run(script);
         Assert.Equal("QuitPrompt", asked.Screen);
