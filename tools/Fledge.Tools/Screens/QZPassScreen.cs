@@ -19,10 +19,10 @@ internal static class QZPassScreen
     // Above the boards; a dialog opened over the screen (the agreement's QR code) stands higher.
     private const int FocusLevel = 1;
 
-    private const string Field = "#FFFBF3";
+    private const string Field = "#F3E7D3";
     private const string Hint = "#A8998A";
     private const string TypingFont = "Fonts/NotoSansSC-Input";
-    private const float TitleY = 560f;
+    private const float TitleY = 515f;
 
     private static readonly Vector2 s_fieldSize = new(780f, 130f);
     private static readonly Vector2 s_wideButton = new(780f, 150f);
@@ -30,7 +30,7 @@ internal static class QZPassScreen
 
     public static TemplateDocument Build()
     {
-        TemplateNode card = Box("Panel", new Vector2(940f, 1320f), new Vector2(0f, 60f))
+        TemplateNode card = Box("Panel", new Vector2(940f, 1220f), new Vector2(0f, 20f))
             .With(Image(Look.DialogCard, sliced: true))
             .Add(LoginPanel())
             .Add(RegisterPanel())
@@ -85,7 +85,7 @@ internal static class QZPassScreen
 
     private static TemplateNode LoginPanel()
     {
-        TemplateNode close = Box("Btn_Close", new Vector2(120f), new Vector2(400f, 590f), "btnClose")
+        TemplateNode close = Box("Btn_Close", new Vector2(120f), new Vector2(400f, 540f), "btnClose")
             .With(Image(Look.Honey, sliced: true))
             .With(Button(Look.HoneyPressed))
             .With(Component(FocusItem))
