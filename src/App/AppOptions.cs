@@ -17,8 +17,11 @@ internal sealed class AppOptions
           --screenshot FILE   save the last frame as a PNG (needs a window)
           --data-dir DIR      keep every file of the game under DIR
           --input FILE        drive the pointer and keys from a script:
-                              "FRAME down X Y", "FRAME move X Y", "FRAME up X Y", "FRAME key NAME",
-                              "FRAME type TEXT" (types the rest of the line as characters)
+                              "FRAME down X Y", "FRAME move X Y", "FRAME up X Y", "FRAME key NAME"
+                              (a tap), "FRAME press NAME" and "FRAME release NAME" (the key held
+                              from the press until the release), "FRAME type TEXT" (types the rest
+                              of the line as characters); NAME is a key such as ENTER, ESCAPE,
+                              LEFT, HOME, PAUSE, MENU or RIGHTCONTROL
           --print-board       when the run ends, print the board (36 cells, top row first), its cell
                               area in window pixels (board-rect X Y WIDTH HEIGHT), the level, the
                               game state and the skins worn (bird N, 0 for the default bird; one
@@ -33,8 +36,8 @@ internal sealed class AppOptions
           --window WxH        open the window W pixels wide and H high (default 540x960); the game
                               area keeps its shape inside it, with black bars beyond
           --service-url URL   send the game-platform requests (the update check among them) and the
-                              account service's to URL instead of the build's addresses, each under
-                              its own paths, such as a test service on 127.0.0.1
+                              account service's and the house adverts' to URL instead of the build's
+                              addresses, each under its own paths, such as a test service on 127.0.0.1
           --print-startup     print the start-up figures: milliseconds from the process start to the
                               first drawn frame and to the home board, peak resident memory (KiB)
                               and the managed heap (bytes)

@@ -45,13 +45,26 @@ internal sealed class RaylibFont : FontHandle
     /// </summary>
     public (Font Font, string Shown) FontFor(string text, float fontSize)
     {
+        (Bucket bucket, string shown) = BucketFor(text, fontSize);
+        return (bucket.Font, shown);
+    }
+
+    /// <summary>As <see cref="FontFor"/>, with the texture the font's glyphs are in.</summary>
+    public (Font Font, string Shown, RaylibTexture Atlas) AtlasFor(string text, float fontSize)
+    {
+        (Bucket bucket, string shown) = BucketFor(text, fontSize);
+        return (bucket.Font, shown, bucket.Atlas);
+    }
+
+    private (Bucket Bucket, string Shown) BucketFor(string text, float fontSize)
+    {
         ObjectDisposedException.ThrowIf(IsDisposed, this);
 
         string shown = Prepare(text);
         int size = BucketSize(fontSize);
         if (_buckets.TryGetValue(size, out Bucket? bucket) && bucket.Version == TextureVersion)
         {
-            return (bucket.Font, shown);
+            return (bucket, shown);
         }
 
         if (bucket is not null)
@@ -64,7 +77,7 @@ internal sealed class RaylibFont : FontHandle
 
         bucket = Bake(size);
         _buckets.Add(size, bucket);
-        return (bucket.Font, shown);
+        return (bucket, shown);
     }
 
     public override void Dispose()
@@ -147,8 +160,8 @@ internal sealed class RaylibFont : FontHandle
             throw;
         }
 
-        return new Bucket(font, TextureVersion);
+        return new Bucket(font, TextureVersion, RaylibTexture.Borrow(font.Texture, $"{Name} glyphs at {size} px", Window));
     }
 
-    private sealed record Bucket(Font Font, int Version);
+    private sealed record Bucket(Font Font, int Version, RaylibTexture Atlas);
 }

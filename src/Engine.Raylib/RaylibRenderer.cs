@@ -183,6 +183,38 @@ internal sealed class RaylibRenderer : IRenderer
         DrawTextEx(baked, shown, position, fontSize, spacing, RaylibColors.ToRaylib(color));
     }
 
+    // Glyph by glyph as raylib's own text drawing places them, so a text drawn through its mesh
+    // lands where the same text drawn plainly would.
+    public unsafe TextureHandle LayGlyphs(FontHandle font, string text, Vector2 position, float fontSize, float spacing, List<GlyphQuad> into)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        ArgumentNullException.ThrowIfNull(into);
+        RaylibFont raylibFont = AsRaylib(font);
+        ThrowIfWindowClosed();
+        (Font baked, string shown, RaylibTexture atlas) = raylibFont.AtlasFor(text, fontSize);
+        float scale = fontSize / baked.BaseSize;
+        float padding = baked.GlyphPadding;
+        float width = atlas.Width;
+        float height = atlas.Height;
+        float x = position.X;
+        foreach (System.Text.Rune rune in shown.EnumerateRunes())
+        {
+            int index = GetGlyphIndex(baked, rune.Value);
+            Rectangle rec = baked.Recs[index];
+            GlyphInfo glyph = baked.Glyphs[index];
+            if (rune.Value is not (' ' or '\t'))
+            {
+                var source = new Rect(rec.X - padding, rec.Y - padding, rec.Width + 2f * padding, rec.Height + 2f * padding);
+                var at = new Rect(x + (glyph.OffsetX - padding) * scale, position.Y + (glyph.OffsetY - padding) * scale, source.Width * scale, source.Height * scale);
+                into.Add(new GlyphQuad(at, new Rect(source.X / width, 1f - source.YMax / height, source.Width / width, source.Height / height)));
+            }
+
+            x += (glyph.AdvanceX == 0 ? rec.Width : glyph.AdvanceX) * scale + spacing;
+        }
+
+        return atlas;
+    }
+
     public Vector2 MeasureText(FontHandle font, string text, float fontSize, float spacing)
     {
         ArgumentNullException.ThrowIfNull(text);

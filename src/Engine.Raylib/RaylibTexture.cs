@@ -7,12 +7,15 @@ internal sealed class RaylibTexture : TextureHandle
 {
     private static ReadOnlySpan<byte> PngSignature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
-    private RaylibTexture(Texture2D texture, string name, int window, bool isOpaque)
+    private readonly bool _owned;
+
+    private RaylibTexture(Texture2D texture, string name, int window, bool isOpaque, bool owned = true)
         : base(texture.Width, texture.Height, isOpaque)
     {
         Texture = texture;
         Name = name;
         Window = window;
+        _owned = owned;
     }
 
     public Texture2D Texture { get; }
@@ -61,6 +64,9 @@ internal sealed class RaylibTexture : TextureHandle
         Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return new RaylibTexture(texture, name, window, isOpaque);
     }
+
+    /// <summary>A texture that something else loaded and unloads, such as a font's glyph atlas: disposing it leaves the texture alone.</summary>
+    public static RaylibTexture Borrow(Texture2D texture, string name, int window) => new(texture, name, window, isOpaque: false, owned: false);
 
     /// <summary>A texture from RGBA bytes, row by row from the top, which is raylib's own row order.</summary>
     public static unsafe RaylibTexture FromPixels(int width, int height, byte[] rgba, string name, int window)
@@ -130,6 +136,10 @@ internal sealed class RaylibTexture : TextureHandle
         }
 
         IsDisposed = true;
+        if (!_owned)
+        {
+            return;
+        }
 
         // Closing the window already released every GPU object with its context.
         if (RaylibPlatform.IsOpen(Window))

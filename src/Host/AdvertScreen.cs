@@ -78,8 +78,11 @@ internal static class AdvertScreen
         advert.Progress = fill;
         advert.Bird = bird.RectTransform;
         advert.Ended = ended;
-        close.SceneObject.AddComponent<PromptButton>().Clicked = advert.Close;
-        canvas.SceneObject.AddComponent<ModalScreen>().KeysRead = advert.ReadKeys;
+        PromptButton closeButton = close.SceneObject.AddComponent<PromptButton>();
+        closeButton.Clicked = advert.Close;
+
+        // Nothing is highlighted at first, so a stray Enter does not cost the reward.
+        canvas.SceneObject.AddComponent<ModalScreen>().KeysRead = new PromptKeys([closeButton], advert.Close, highlighted: -1).Read;
         advert.Begin();
         return advert;
     }

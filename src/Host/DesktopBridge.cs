@@ -26,6 +26,7 @@ internal sealed partial class DesktopBridge
     private readonly DataFolder _data;
     private readonly DataFolder _photos;
     private readonly DataFolder _cloudArchives;
+    private readonly PurchaseBook _purchases;
     private volatile HostProxy? _callback;
 
     public DesktopBridge(HostNames names, string dataDirectory, DesktopHostOptions options)
@@ -36,9 +37,12 @@ internal sealed partial class DesktopBridge
         _data = new DataFolder(dataDirectory);
         _photos = new DataFolder(Path.Combine(dataDirectory, "Photos"));
         _cloudArchives = new DataFolder(Path.Combine(dataDirectory, "CloudArchives"));
+        _purchases = new PurchaseBook(dataDirectory);
     }
 
     internal NotificationCenter Notifications => _notifications;
+
+    internal PurchaseBook Purchases => _purchases;
 
     /// <summary>Keeps the game's callback interface; every answer and event goes through it.</summary>
     public void SetCallback(HostProxy callback)

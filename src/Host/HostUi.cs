@@ -65,4 +65,14 @@ internal static class HostUi
         text.RaycastTarget = false;
         return text;
     }
+
+    /// <summary>A button of a host prompt: a face of the art with a label, clicked by the pointer or by the prompt's keys.</summary>
+    public static PromptButton AddButton(Transform parent, string name, string label, FontAsset? font, Sprite? art, Color tint, Color plain, Vector2 position, Action clicked)
+    {
+        Image face = AddImage(parent, name, art, tint, plain, new Vector2(320f, 140f), position);
+        PromptButton button = face.SceneObject.AddComponent<PromptButton>();
+        button.Clicked = clicked;
+        AddText(face.Transform, "Label", label, 56f, Color.White, new Vector2(0f, 6f)).Font = font;
+        return button;
+    }
 }

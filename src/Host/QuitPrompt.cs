@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Content;
 using Engine.Hosting;
-using Engine.Input;
 using Engine.Widgets;
 
 namespace Fledge.Host;
@@ -60,21 +59,10 @@ internal static class QuitPrompt
 
         Sprite? buttonArt = HostUi.LoadArt(ButtonArt, HostUi.ArtBorder);
         void Stay() => world.Destroy(canvas.SceneObject);
-        AddButton(panel.Transform, StayButton, texts.T(StayKey), regular, buttonArt, Color.White, PlainStay, new Vector2(-190f, -110f), Stay);
-        AddButton(panel.Transform, LeaveButton, texts.T(LeaveKey), regular, panelArt, LeaveColor, LeaveColor, new Vector2(190f, -110f), Application.Quit);
-        canvas.SceneObject.AddComponent<ModalScreen>().KeysRead = input =>
-        {
-            if (input.KeysPressed.Contains(Key.Escape) || input.KeysPressed.Contains(Key.Backspace))
-            {
-                Stay();
-            }
-        };
-    }
+        PromptButton stay = HostUi.AddButton(panel.Transform, StayButton, texts.T(StayKey), regular, buttonArt, Color.White, PlainStay, new Vector2(-190f, -110f), Stay);
+        PromptButton leave = HostUi.AddButton(panel.Transform, LeaveButton, texts.T(LeaveKey), regular, panelArt, LeaveColor, LeaveColor, new Vector2(190f, -110f), Application.Quit);
 
-    private static void AddButton(Transform parent, string name, string label, FontAsset? font, Sprite? art, Color tint, Color plain, Vector2 position, Action clicked)
-    {
-        Image face = HostUi.AddImage(parent, name, art, tint, plain, new Vector2(320f, 140f), position);
-        face.SceneObject.AddComponent<PromptButton>().Clicked = clicked;
-        HostUi.AddText(face.Transform, "Label", label, 56f, Color.White, new Vector2(0f, 6f)).Font = font;
+        // Staying is the highlighted answer, so a stray Enter never closes the game.
+        canvas.SceneObject.AddComponent<ModalScreen>().KeysRead = new PromptKeys([stay, leave], Stay).Read;
     }
 }

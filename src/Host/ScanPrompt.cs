@@ -73,18 +73,12 @@ internal static class ScanPrompt
         screen.Answered = answered;
 
         Sprite? buttonArt = HostUi.LoadArt(ButtonArt, HostUi.ArtBorder);
-        AddButton(panel.Transform, CancelButton, texts.T(CancelKey), regular, panelArt, CancelColor, CancelColor, new Vector2(-200f, -170f), screen.Cancel);
-        AddButton(panel.Transform, OkButton, texts.T(OkKey), regular, buttonArt, Color.White, OkColor, new Vector2(200f, -170f), screen.Confirm);
+        PromptButton cancel = HostUi.AddButton(panel.Transform, CancelButton, texts.T(CancelKey), regular, panelArt, CancelColor, CancelColor, new Vector2(-200f, -170f), screen.Cancel);
+        PromptButton ok = HostUi.AddButton(panel.Transform, OkButton, texts.T(OkKey), regular, buttonArt, Color.White, OkColor, new Vector2(200f, -170f), screen.Confirm);
 
         field.Submitted.AddListener(_ => screen.Confirm());
-        canvas.SceneObject.AddComponent<ModalScreen>().KeysRead = input =>
-        {
-            if (input.KeysPressed.Contains(Engine.Input.Key.Escape))
-            {
-                screen.Cancel();
-            }
-        };
         field.Focus();
+        canvas.SceneObject.AddComponent<ModalScreen>().KeysRead = new PromptKeys([cancel, ok], screen.Cancel, field: field).Read;
     }
 
     private static InputField AddField(Transform parent, string placeholder, FontAsset? typing, FontAsset? regular)
@@ -108,12 +102,5 @@ internal static class ScanPrompt
         text.Alignment = TextAnchor.MiddleLeft;
         text.WordWrap = false;
         return text;
-    }
-
-    private static void AddButton(Transform parent, string name, string label, FontAsset? font, Sprite? art, Color tint, Color plain, Vector2 position, Action clicked)
-    {
-        Image face = HostUi.AddImage(parent, name, art, tint, plain, new Vector2(320f, 140f), position);
-        face.SceneObject.AddComponent<PromptButton>().Clicked = clicked;
-        HostUi.AddText(face.Transform, "Label", label, 56f, Color.White, new Vector2(0f, 6f)).Font = font;
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Input;
 using Engine.Timing;
 using Engine.Widgets;
 
@@ -90,15 +89,6 @@ internal sealed class StandInAdvert : Component
         if (Bird is not null)
         {
             Bird.AnchoredPosition = _birdHome + new Vector2(0f, BobHeight * MathF.Sin((float)Elapsed * BobSpeed));
-        }
-    }
-
-    /// <summary>The keys of the frame, which the advert's modal screen holds from the game.</summary>
-    internal void ReadKeys(InputFrame input)
-    {
-        if (input.KeysPressed.Contains(Key.Escape) || input.KeysPressed.Contains(Key.Backspace))
-        {
-            Close();
         }
     }
 

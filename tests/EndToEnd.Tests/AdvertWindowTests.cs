@@ -66,6 +66,28 @@ public sealed class AdvertWindowTests : WindowTest
         Assert.True(WindowFrames.Brightness(interstitial[width / 2, height - 4]) < 300, "the hidden banner is gone");
     }
 
+    [Theory]
+    [InlineData("en-US", 540, 960)]
+    [InlineData("zh-CN", 540, 960)]
+    [InlineData("en-US", 1280, 720)]
+    public void TheStandInStoreAsksInAPromptOverTheGame(string culture, int width, int height)
+    {
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+        using var window = new GameWindow(width, height, Data);
+        EngineHost host = window.Host;
+        HostRegistry.Clear();
+        using var desktop = DesktopHost.Install();
+        var bridge = Bridge.Reach();
+        WindowFrames.Sky();
+
+        bridge.Call(13, "{\"id\": 5, \"name\": \"Golden hat\", \"storeID\": \"hat_gold\", \"usPrice\": 1.99, \"cnPrice\": 12, \"count\": 1, \"type\": 1}", -1);
+        TestPng prompt = Shot(host, $"store-{culture}-{width}x{height}", seconds: 0.3);
+
+        float scale = MathF.Min(width / 1080f, height / 1920f);
+        Assert.True(WindowFrames.Brightness(prompt[3, 3]) < WindowFrames.Brightness(prompt[width / 2, (int)(height / 2f + 120f * scale)]), "the backdrop dims the game around the light panel");
+        Assert.True(WindowFrames.Brightness(prompt[width / 2, (int)(height / 2f - 120f * scale)]) > 600, "the panel is in the middle");
+    }
+
     private static TestPng Shot(EngineHost host, string name, double seconds) => WindowFrames.Shot(host, "adverts", name, seconds);
 
     private static Point At(Vector2 pixel) => new((int)pixel.X, (int)pixel.Y);

@@ -25,6 +25,11 @@ public sealed class AdvertTextTests : IDisposable
         QuitPrompt.StayKey,
         QuitPrompt.LeaveKey,
         ShareNotice.LineKey,
+        StorePrompt.TitleKey,
+        StorePrompt.QuestionKey,
+        StorePrompt.BuyKey,
+        StorePrompt.CancelKey,
+        StorePrompt.StandInKey,
     ];
 
     private readonly CultureInfo _culture = CultureInfo.CurrentCulture;

@@ -68,6 +68,13 @@ public sealed class FakeUpdateService : IDisposable
 
     private async Task HandleAsync(HttpListenerContext context, CancellationToken stopping)
     {
+        // The game's other reports share the base address; they are not this service's to count.
+        if (context.Request.Url?.AbsolutePath != "/api/update/check")
+        {
+            await WriteAsync(context.Response, 404, "no such action").ConfigureAwait(false);
+            return;
+        }
+
         string request = await ReadFieldAsync(context.Request, "P").ConfigureAwait(false);
         lock (_requests)
         {

@@ -2,7 +2,7 @@ namespace Fledge.Tools;
 
 internal static class BenchCommand
 {
-    private static readonly string[] Names = { "frames", "json", "download", "rpc", "startup", "hint", "glyphs" };
+    private static readonly string[] Names = { "frames", "json", "download", "rpc", "startup", "hint", "glyphs", "platform" };
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
     {
@@ -27,6 +27,8 @@ internal static class BenchCommand
                 return HintBench.Run(args[1..], output, error);
             case "glyphs":
                 return GlyphBench.Run(args[1..], output, error);
+            case "platform":
+                return PlatformBench.Run(args[1..], output, error);
         }
 
         error.WriteLine($"usage: fledge-tools bench {string.Join('|', Names)} (from a Release build)");

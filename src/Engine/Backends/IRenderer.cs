@@ -45,6 +45,13 @@ public interface IRenderer
     /// <summary>Draws one line of text with its top-left at <paramref name="position"/>.</summary>
     void DrawText(FontHandle font, string text, Vector2 position, float fontSize, float spacing, Color color);
 
+    /// <summary>
+    /// Lays one line of text out as <see cref="DrawText"/> draws it: adds to <paramref name="into"/>
+    /// one quad for each glyph that shows (spaces show none), and gives the texture they come from.
+    /// A rebuild of the font's texture leaves the quads laid out before it pointing at nothing.
+    /// </summary>
+    TextureHandle LayGlyphs(FontHandle font, string text, Vector2 position, float fontSize, float spacing, List<GlyphQuad> into);
+
     /// <summary>Width and height in pixels of one line of text.</summary>
     Vector2 MeasureText(FontHandle font, string text, float fontSize, float spacing);
 

@@ -19,6 +19,9 @@ public sealed class HeadlessRenderer : IRenderer
     // Stands in for the white texture a real backend fills rectangles from.
     private static readonly object s_plainTexture = new();
 
+    // The glyph texture of a font made by another backend, which has none here.
+    private static readonly HeadlessTexture s_unnamedGlyphs = new("glyphs", 256, 256);
+
     private readonly DrawCounter _counter = new();
     private List<DrawCall> _current = new();
     private readonly HashSet<string> _reportedShaders = new(StringComparer.Ordinal);
@@ -154,6 +157,24 @@ public sealed class HeadlessRenderer : IRenderer
     {
         int count = font.Prepare(text).EnumerateRunes().Count();
         return new Vector2(count * fontSize * 0.55f + Math.Max(0, count - 1) * spacing, fontSize);
+    }
+
+    /// <summary>Each character shows as a quad as wide as it is measured and the font size high, spanning the font's whole glyph texture.</summary>
+    public TextureHandle LayGlyphs(FontHandle font, string text, Vector2 position, float fontSize, float spacing, List<GlyphQuad> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        float x = position.X;
+        foreach (System.Text.Rune rune in font.Prepare(text).EnumerateRunes())
+        {
+            if (rune.Value is not (' ' or '\t'))
+            {
+                into.Add(new GlyphQuad(new Rect(x, position.Y, fontSize * 0.55f, fontSize), new Rect(0f, 0f, 1f, 1f)));
+            }
+
+            x += fontSize * 0.55f + spacing;
+        }
+
+        return font is HeadlessFont headless ? headless.GlyphTexture : s_unnamedGlyphs;
     }
 
     public bool HasShader(string name) => Shader.BuiltIn.Contains(name);

@@ -198,7 +198,11 @@ public sealed class WebTransfer : IDisposable
         using var message = new HttpRequestMessage(_method, Url) { Content = _content };
         foreach ((string name, string value) in _headers)
         {
-            message.Headers.TryAddWithoutValidation(name, value);
+            // Headers that describe the body (its encoding, say) belong to the content, not the request.
+            if (!message.Headers.TryAddWithoutValidation(name, value))
+            {
+                _content?.Headers.TryAddWithoutValidation(name, value);
+            }
         }
 
         using HttpResponseMessage response = await s_client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, _cancel.Token).ConfigureAwait(false);

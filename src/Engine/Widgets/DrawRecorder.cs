@@ -53,6 +53,8 @@ internal sealed class DrawRecorder : IRenderer
         Calls.Add(new RecordedDraw(RecordedDrawKind.Material, material, default, default, default, default, 0f, default, null, 0f, 0f, material?.Version ?? 0));
     }
 
+    public TextureHandle LayGlyphs(FontHandle font, string text, Vector2 position, float fontSize, float spacing, List<GlyphQuad> into) => _renderer.LayGlyphs(font, text, position, fontSize, spacing, into);
+
     public Vector2 MeasureText(FontHandle font, string text, float fontSize, float spacing) => _renderer.MeasureText(font, text, fontSize, spacing);
 
     public void DrawTexture(TextureHandle texture, Rect source, Vector2 position, Vector2 size, Vector2 origin, float rotation, Color tint)

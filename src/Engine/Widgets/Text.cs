@@ -1,11 +1,15 @@
 using System.Numerics;
+using Engine.Backends;
 using Engine.Content;
+using Engine.Rendering;
 
 namespace Engine.Widgets;
 
 /// <summary>
 /// Text drawn inside the rectangle, in one font, wrapped at word or character boundaries to the
 /// rectangle's width, and placed by <see cref="Alignment"/>. Sizes are in reference units.
+/// With a mesh modifier on it, it draws as one quad per glyph from its font's glyph texture, so
+/// the modifier can recolour or move each glyph; without one it draws whole lines.
 /// </summary>
 public class Text : Graphic
 {
@@ -35,7 +39,15 @@ public class Text : Graphic
     private string? _requestedValue;
     private FontAsset? _requestedFont;
 
-    internal override object? BatchTexture => ResolvedFont?.Handle;
+    // The glyphs of the mesh in local units, kept until what they were laid out from changes.
+    private readonly List<GlyphQuad> _glyphs = new();
+    private readonly List<GlyphQuad> _laidGlyphs = new();
+    private TextureHandle? _glyphTexture;
+    private MeshKey? _meshKey;
+
+    internal override object? BatchTexture => UsesMesh ? null : ResolvedFont?.Handle;
+
+    protected override TextureHandle? MeshTexture => _glyphTexture;
 
     /// <summary>Whether a layout is kept, to be drawn again while nothing it depends on changes.</summary>
     internal bool IsLaidOut => _laidOut is not null;
@@ -65,6 +77,8 @@ public class Text : Graphic
         _laidOut = null;
         _requestedValue = null;
         _requestedFont = null;
+        _meshKey = null;
+        SetVerticesDirty();
     }
 
     /// <summary>
@@ -129,7 +143,15 @@ public class Text : Graphic
         }
 
         LaidOut laid = Lay(context, font, place);
-        if (GetComponent<VisibleCharacterLimit>() is not { Enabled: true } limit)
+        int? shown = GetComponent<VisibleCharacterLimit>() is { Enabled: true } limit ? limit.VisibleCharacterCount : null;
+        if (UsesMesh)
+        {
+            LayMesh(context, font, laid, place, shown);
+            TryDrawMesh(context);
+            return;
+        }
+
+        if (shown is null)
         {
             foreach ((string line, Vector2 at, float _) in laid.Lines)
             {
@@ -139,10 +161,58 @@ public class Text : Graphic
             return;
         }
 
-        DrawLeading(context, font, laid, tint, limit.VisibleCharacterCount);
+        foreach ((string visible, Vector2 at) in LeadingLines(laid, shown.Value))
+        {
+            context.Renderer.DrawText(font.Handle, visible, at, laid.PixelSize, laid.Spacing, tint);
+        }
     }
 
-    private void DrawLeading(DrawContext context, FontAsset font, LaidOut laid, Color tint, int shown)
+    /// <summary>One quad per glyph shown, from the font's glyph texture, in its colour.</summary>
+    protected override void OnPopulateMesh(Mesh mesh)
+    {
+        var color = Color32.FromColor(Color);
+        foreach (GlyphQuad glyph in _glyphs)
+        {
+            AddQuad(mesh, glyph.Position, glyph.Uv, color);
+        }
+    }
+
+    // The glyphs are kept in local units, so moving the text on screen lays nothing out again.
+    private void LayMesh(DrawContext context, FontAsset font, LaidOut laid, ScreenPlacement place, int? shown)
+    {
+        var key = new MeshKey(laid.Key with { Place = place with { TopLeft = Vector2.Zero } }, shown ?? -1);
+        if (_meshKey == key)
+        {
+            return;
+        }
+
+        _meshKey = key;
+        _glyphs.Clear();
+        _glyphTexture = null;
+        SetVerticesDirty();
+        if (place.Scale.X <= 0f || place.Scale.Y <= 0f)
+        {
+            return;
+        }
+
+        _laidGlyphs.Clear();
+        IEnumerable<(string Line, Vector2 At)> lines = shown is null ? laid.Lines.Select(l => (l.Line, l.At)) : LeadingLines(laid, shown.Value);
+        foreach ((string line, Vector2 at) in lines)
+        {
+            _glyphTexture = context.Renderer.LayGlyphs(font.Handle, line, at, laid.PixelSize, laid.Spacing, _laidGlyphs);
+        }
+
+        Rect r = RectTransform.Rect;
+        foreach (GlyphQuad glyph in _laidGlyphs)
+        {
+            float left = r.X + (glyph.Position.X - place.TopLeft.X) / place.Scale.X;
+            float bottom = r.YMax - (glyph.Position.YMax - place.TopLeft.Y) / place.Scale.Y;
+            _glyphs.Add(glyph with { Position = new Rect(left, bottom, glyph.Position.Width / place.Scale.X, glyph.Position.Height / place.Scale.Y) });
+        }
+    }
+
+    /// <summary>The lines cut to the first <paramref name="shown"/> characters of the value, the empty ones left out.</summary>
+    private IEnumerable<(string Visible, Vector2 At)> LeadingLines(LaidOut laid, int shown)
     {
         int cursor = 0;
         foreach ((string line, Vector2 at, float _) in laid.Lines)
@@ -154,7 +224,7 @@ public class Text : Graphic
             string visible = VisiblePart(line, (long)shown - start);
             if (visible.Length > 0)
             {
-                context.Renderer.DrawText(font.Handle, visible, at, laid.PixelSize, laid.Spacing, tint);
+                yield return (visible, at);
             }
         }
     }
@@ -320,6 +390,8 @@ public class Text : Graphic
 
     // A rebuilt texture may measure the same text differently (a glyph drawn for one that was missing).
     private readonly record struct LayoutKey(string Value, FontAsset Font, int TextureVersion, float FontSize, float LineSpacing, float Spacing, TextAnchor Alignment, bool WordWrap, ScreenPlacement Place);
+
+    private readonly record struct MeshKey(LayoutKey Layout, int Shown);
 
     private sealed record LaidOut(LayoutKey Key, float PixelSize, float Spacing, List<(string Line, Vector2 At, float Width)> Lines);
 }

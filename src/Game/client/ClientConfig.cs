@@ -28,7 +28,7 @@ public sealed partial class ClientConfig
     public static string? NimboURLOverride;
 
     /// <summary>
-    /// When set, replaces the build's account-service and user-centre addresses, as
+    /// When set, replaces the build's account-service, house-advert and user-centre addresses, as
     /// <see cref="NimboURLOverride"/> does the game-platform's; their paths do not overlap.
     /// </summary>
     public static string? TalvoURLOverride;
@@ -58,6 +58,8 @@ public sealed partial class ClientConfig
     public string UserCenterURL = DefaultUserCenterURL;
 
     public Action? OnChange;
+
+    private static Action<JObject>? s_serverSubscriber;
 
     public JObject NativeConfig = new();
     public JObject ServerConfig = new();
@@ -107,12 +109,22 @@ public sealed partial class ClientConfig
         TVMode = TVModeOverride || data["TVMode"].OptBool(false);
         Log = data["Log"].OptBool(false);
         ShowFPS = data["ShowFPS"].OptBool(false);
-        string? nimbo = NimboURLOverride ?? data["NimboURL"].OptString(DefaultNimboURL);
-        NimboURL = string.IsNullOrWhiteSpace(nimbo) ? DefaultNimboURL : nimbo;
+        NimboURL = NimboURLOverride ?? ShippedNimboURL(data["NimboURL"].OptString(DefaultNimboURL));
         NimboCenter.BASE_URL = NimboURL;
         NimboAppID = data["NimboAppID"].OptString(string.Empty) ?? string.Empty;
-        TalvoURL = TalvoURLOverride ?? data["TalvoURL"].OptString(DefaultTalvoURL) ?? DefaultTalvoURL;
+        string? talvo = TalvoURLOverride ?? data["TalvoURL"].OptString(DefaultTalvoURL);
+        TalvoURL = string.IsNullOrWhiteSpace(talvo) ? DefaultTalvoURL : talvo;
+        TalvoAds.BASE_URL = TalvoURL;
         UserCenterURL = TalvoURLOverride ?? data["UserCenterURL"].OptString(DefaultUserCenterURL) ?? DefaultUserCenterURL;
+
+        // A client made later (a restart) takes the pushes over, so a dropped one is not kept alive by them.
+        if (s_serverSubscriber is not null)
+        {
+            NimboCenter.OnConfigInited -= s_serverSubscriber;
+        }
+
+        s_serverSubscriber = UpdateServerConfig;
+        NimboCenter.OnConfigInited += s_serverSubscriber;
     }
 
     public JObject ToJson()
@@ -122,6 +134,27 @@ public sealed partial class ClientConfig
         json["Log"] = new JBool(Log);
         json["ShowFPS"] = new JBool(ShowFPS);
         return json;
+    }
+
+    /// <summary>
+    /// The build's game-platform address; one that is not https is refused for the default, since
+    /// the reports carry the device's id and the player's. Plain http stays open to this machine
+    /// alone, where nothing leaves it.
+    /// </summary>
+    private static string ShippedNimboURL(string? url)
+    {
+        if (string.IsNullOrWhiteSpace(url))
+        {
+            return DefaultNimboURL;
+        }
+
+        if (Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) && (uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback)))
+        {
+            return url;
+        }
+
+        Engine.Diagnostics.Log.Error("The build's game-platform address is not https; the service stays unreached.");
+        return DefaultNimboURL;
     }
 
     private static string? ReadResourceText() => UResources.Load<TextAsset>(ResourceName)?.Text;

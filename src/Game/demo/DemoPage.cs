@@ -17,6 +17,8 @@ public abstract class DemoPage
         new BehavioursDemoPage(),
         new TweenDemoPage(),
         new ShapesDemoPage(),
+        new HouseAdvertDemoPage(),
+        new FocusDemoPage(),
     ];
 
     /// <summary>The page root's name, for tests and the scene's outline.</summary>

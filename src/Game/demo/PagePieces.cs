@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 using Engine.Widgets;
+using QuorPlugin.Localization;
+using UI;
 
 namespace Demo;
 
@@ -50,5 +52,24 @@ internal static class PagePieces
         Text text = Caption(face.Transform, "Label", Vector2.Zero, label, 34f, size.X);
         text.Color = Paper;
         return button;
+    }
+
+    /// <summary>
+    /// The game's screen stack, which the level map and the dialogs open on; a demonstration run
+    /// has none until a page makes one, drawn at <paramref name="sortOrder"/>.
+    /// </summary>
+    public static void EnsureScreenStack(int sortOrder)
+    {
+        if (ModMenu.Ins is not null)
+        {
+            return;
+        }
+
+        ModMenu menu = Canvas.Create(nameof(ModMenu), sortOrder).SceneObject.AddComponent<ModMenu>();
+        menu.bootOnStart = false;
+
+        // The texts of the screens' templates, as a booting stack would have loaded them.
+        Localization.Init(LanguageChoice.Choose());
+        LString.Load_UIPrefabText();
     }
 }

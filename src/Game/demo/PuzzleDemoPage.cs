@@ -5,7 +5,6 @@ using Engine.Diagnostics;
 using Engine.Rendering;
 using Engine.Widgets;
 using Game;
-using QuorPlugin.Localization;
 using UI;
 
 namespace Demo;
@@ -52,7 +51,7 @@ public sealed class PuzzleDemoPage : DemoPage
         strip.AddComponent<Image>().Color = s_swipe;
         strip.AddComponent<Drag2Map>();
         Caption(strip.Transform, "SwipeCaption", Vector2.Zero, "Swipe left across this strip to open the level map", 34f);
-        EnsureScreenStack();
+        PagePieces.EnsureScreenStack(MapOrder);
 
         Caption(root, "SearchCaption", new Vector2(0f, 50f), "Search demos on an empty 6 x 6 grid, from (0, 5) to (5, 1)");
         SearchLines<global::BFS>(root, "BreadthFirst", new Vector2(0f, -50f), new Vector2(1000f, 150f), "Breadth-first:");
@@ -117,21 +116,6 @@ public sealed class PuzzleDemoPage : DemoPage
         }
     }
 
-    /// <summary>The level map opens on the game's screen stack; a demonstration run has none until this page makes one.</summary>
-    private static void EnsureScreenStack()
-    {
-        if (ModMenu.Ins is not null)
-        {
-            return;
-        }
-
-        ModMenu menu = Canvas.Create(nameof(ModMenu), MapOrder).SceneObject.AddComponent<ModMenu>();
-        menu.bootOnStart = false;
-
-        // The texts of the map's template, as a booting stack would have loaded them.
-        Localization.Init(LanguageChoice.Choose());
-        LString.Load_UIPrefabText();
-    }
 
     // Two lines high: the search demos' results run long.
     private static SceneObject Caption(Transform root, string name, Vector2 position, string line, float size = 38f) =>

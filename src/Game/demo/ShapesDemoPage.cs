@@ -8,7 +8,7 @@ using UiEffect;
 namespace Demo;
 
 /// <summary>
-/// The mesh effects side by side: colour gradients and blends, a disc, a pie and two rings, the
+/// The mesh effects side by side: colour gradients and blends on pictures and on text, a disc, a pie and two rings, the
 /// gem cut and the moved corners of a simple image, and a pot sprite.
 /// </summary>
 public sealed class ShapesDemoPage : DemoPage
@@ -32,18 +32,26 @@ public sealed class ShapesDemoPage : DemoPage
         Sprite? bird = EngineContext.Current.Resources.TryLoad<Sprite>(BirdPath);
 
         Caption(root, "GradientCaption", new Vector2(0f, 700f), "Gradients and blends");
-        var vertical = Picture(root, "VerticalGradient", new Vector2(-390f, 520f), new Vector2(220f, 220f), null).SceneObject.AddComponent<GradientColor>();
+        var vertical = Picture(root, "VerticalGradient", new Vector2(-390f, 540f), new Vector2(220f, 220f), null).SceneObject.AddComponent<GradientColor>();
         vertical.colorTop = new Color(1f, 0.6f, 0.2f);
         vertical.colorBottom = new Color(0.2f, 0.4f, 0.9f);
-        var across = Picture(root, "HorizontalGradient", new Vector2(-130f, 520f), new Vector2(220f, 220f), null).SceneObject.AddComponent<GradientColor>();
+        var across = Picture(root, "HorizontalGradient", new Vector2(-130f, 540f), new Vector2(220f, 220f), null).SceneObject.AddComponent<GradientColor>();
         across.colorLeft = new Color(0.9f, 0.2f, 0.3f);
         across.colorRight = new Color(0.3f, 0.8f, 0.4f);
         across.gradientOffsetHorizontal = 0.2f;
-        Image faded = Picture(root, "AlphaGradient", new Vector2(130f, 520f), new Vector2(220f, 220f), bird);
+        Image faded = Picture(root, "AlphaGradient", new Vector2(130f, 540f), new Vector2(220f, 220f), bird);
         faded.SceneObject.AddComponent<GradientAlpha>().alphaTop = 0f;
-        var blend = Picture(root, "BlendMultiply", new Vector2(390f, 520f), new Vector2(220f, 220f), bird).SceneObject.AddComponent<BlendColor>();
+        var blend = Picture(root, "BlendMultiply", new Vector2(390f, 540f), new Vector2(220f, 220f), bird).SceneObject.AddComponent<BlendColor>();
         blend.blendMode = BlendMode.Multiply;
         blend.color = new Color(0.4f, 0.8f, 1f);
+
+        // The same effects on text colour each glyph, the gradient spanning the whole line.
+        var textDown = GradientText(root, "VerticalGradientText", new Vector2(-260f, 380f)).SceneObject.AddComponent<GradientColor>();
+        textDown.colorTop = new Color(1f, 0.6f, 0.2f);
+        textDown.colorBottom = new Color(0.2f, 0.4f, 0.9f);
+        var textAcross = GradientText(root, "HorizontalGradientText", new Vector2(260f, 380f)).SceneObject.AddComponent<GradientColor>();
+        textAcross.colorLeft = new Color(0.9f, 0.2f, 0.3f);
+        textAcross.colorRight = new Color(0.3f, 0.8f, 0.4f);
 
         Caption(root, "CircleCaption", new Vector2(0f, 300f), "Disc, pie and rings: clicks only inside them");
         Picture(root, "RingCard", RingPosition, new Vector2(220f, 220f), null).Color = s_card;
@@ -85,6 +93,15 @@ public sealed class ShapesDemoPage : DemoPage
         Image image = Node<Image>(root, name, position, size);
         image.Sprite = sprite;
         return image;
+    }
+
+    private static Text GradientText(Transform root, string name, Vector2 position)
+    {
+        Text text = Node<Text>(root, name, position, new Vector2(500f, 80f));
+        text.Value = "Gradient text";
+        text.FontSize = 64f;
+        text.RaycastTarget = false;
+        return text;
     }
 
     private static void Caption(Transform root, string name, Vector2 position, string line)

@@ -9,7 +9,7 @@ namespace GameClient;
 /// <summary>
 /// The game's one entry for adverts. The advert networks live in the host: rewarded videos,
 /// interstitials, a banner, and native, float and box adverts the host draws over a rectangle of
-/// the game's screen. On TV builds it also keeps the house adverts' hiding schedule.
+/// the game's screen. On TV builds it also owns the client of the house adverts and offers them.
 /// </summary>
 public sealed class AdsModule : BaseModule
 {
@@ -18,6 +18,9 @@ public sealed class AdsModule : BaseModule
 
     /// <summary>Whether house adverts may be offered now; never outside TV builds, which have none.</summary>
     public bool IsTalvoAdReady => TalvoAds is not null && TalvoAds.IsShow;
+
+    /// <summary>The house advert fetched last; none outside TV builds.</summary>
+    public TalvoAdInfo? TalvoAdInfo => TalvoAds?.AdInfo;
 
     private static Client Owner => Client.Ins ?? throw new InvalidOperationException("Adverts need the client: create it first.");
 
@@ -37,8 +40,45 @@ public sealed class AdsModule : BaseModule
         if (Owner.Config.TVMode)
         {
             TalvoAds = new TalvoAds(Owner.Config);
+            TalvoAds.Init();
         }
     }
+
+    /// <summary>
+    /// Offers a house advert: the one held when its reward is still to be had, else a fresh one
+    /// behind the busy indicator. <paramref name="onReward"/> hears whether the reward was granted;
+    /// a fetch that fails is told as a toast and a false. Outside TV builds nothing happens.
+    /// </summary>
+    public void ShowTalvoAd(Action<bool>? onReward)
+    {
+        if (TalvoAds is not { } ads)
+        {
+            return;
+        }
+
+        if (ads.AdInfo is { IsRewarded: false })
+        {
+            UI.TalvoAdDialog.Show(onReward);
+            return;
+        }
+
+        UI.WaitTip.Show();
+        ads.GetAd((ok, _, error) =>
+        {
+            UI.WaitTip.Hide();
+            if (ok)
+            {
+                UI.TalvoAdDialog.Show(onReward);
+                return;
+            }
+
+            UI.CommonTip.Show(error);
+            onReward?.Invoke(false);
+        });
+    }
+
+    /// <summary>The house-advert dialog closed: a fresh advert is fetched for the next offer.</summary>
+    public void CloseTalvoAd() => TalvoAds?.GetAd(null);
 
     public void Destroy()
     {

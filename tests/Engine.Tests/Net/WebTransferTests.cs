@@ -46,6 +46,17 @@ public sealed class WebTransferTests : IDisposable
         Assert.Equal("P=%7B%22a%22%3A+%22b+c%22%7D", request.Text);
     }
 
+    // A header of the request itself, and one that describes the body: both reach the server.
+    [Theory]
+    [InlineData("X-Client", "fledge")]
+    [InlineData("Content-Encoding", "deflate")]
+    public void AHeaderSetOnAPostReachesTheServerWhereverItBelongs(string name, string value)
+    {
+        using WebTransfer request = WebTransfer.Post(_root + "header?name=" + name, [1, 2, 3], "application/json").SetHeader(name, value).Send().Wait();
+
+        Assert.Equal(value, request.Text);
+    }
+
     [Fact]
     public void ADownloadToAFileStreamsTheBodyThereAndKeepsNoneInMemory()
     {
@@ -124,6 +135,9 @@ public sealed class WebTransferTests : IDisposable
                     body = Encoding.UTF8.GetBytes(await reader.ReadToEndAsync(stopping));
                 }
 
+                break;
+            case "/header":
+                body = Encoding.UTF8.GetBytes(context.Request.Headers[context.Request.QueryString["name"]!] ?? "missing");
                 break;
             case "/big":
                 body = new byte[3_000_000];

@@ -42,6 +42,32 @@ public sealed class PlatformAddressTests : IDisposable
         Assert.Equal(ClientConfig.DefaultNimboURL + "/api/update/check", _config.CheckUpdateURL);
     }
 
+    // A build's address that is not https would send the device's and the player's ids in the clear.
+    [Theory]
+    [InlineData("http://platform.example.com")]
+    [InlineData("ftp://platform.example.com")]
+    [InlineData("platform.example.com")]
+    public void ABuildsAddressThatIsNotHttpsIsRefused(string baseUrl)
+    {
+        _config.Set(new JObject { ["NimboURL"] = baseUrl });
+
+        Assert.Equal(ClientConfig.DefaultNimboURL, _config.NimboURL);
+        Assert.Equal(ClientConfig.DefaultNimboURL, NimboCenter.BASE_URL);
+    }
+
+    [Fact]
+    public void OnlyTheNewestConfigurationTakesTheServicesPushes()
+    {
+        var older = new ClientConfig();
+        older.Set(new JObject());
+        _config.Set(new JObject());
+
+        NimboCenter.OnConfigInited!(new JObject { ["is_time"] = 90 });
+
+        Assert.Equal(90, _config.is_time);
+        Assert.Equal(120, older.is_time);
+    }
+
     [Fact]
     public void TheCommandLinesAddressReplacesTheBuilds()
     {

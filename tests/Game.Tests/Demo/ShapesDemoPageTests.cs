@@ -27,9 +27,10 @@ public sealed class ShapesDemoPageTests : IDisposable
     {
         var meshes = _host.Platform.HeadlessRenderer.LastFrame.Where(c => c.Kind == DrawKind.Triangles).ToList();
 
-        // Four effects, four circles, two clipped blocks and the pot sprite; only the two colour gradients have no picture.
-        Assert.Equal(11, meshes.Count);
+        // Four effects, two gradient texts (twelve glyphs of six corners each), four circles, two clipped blocks and the pot sprite; only the two colour gradients have no picture.
+        Assert.Equal(13, meshes.Count);
         Assert.Equal(2, meshes.Count(c => c.Name is null));
+        Assert.Equal(2, meshes.Count(c => c.Name is not null && c.Name.EndsWith(" glyphs", StringComparison.Ordinal) && (c.Vertices, c.Triangles) == (72, 24)));
         Assert.Contains(meshes, c => (c.Vertices, c.Triangles) == (8, 4));
     }
 

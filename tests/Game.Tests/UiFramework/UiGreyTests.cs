@@ -184,6 +184,8 @@ public sealed class UiGreyTests : IDisposable
 
         public Vector2 MeasureText(FontHandle font, string text, float fontSize, float spacing) => Vector2.Zero;
 
+        public TextureHandle LayGlyphs(FontHandle font, string text, Vector2 position, float fontSize, float spacing, List<GlyphQuad> into) => throw new NotSupportedException();
+
         public void BeginClip(Rect rectangle)
         {
         }

@@ -13,6 +13,7 @@ internal static class QZPassScreen
 {
     private const string FocusRoot = "QuorPlugin.Focus.FocusRoot";
     private const string FocusItem = "QuorPlugin.Focus.FocusItem";
+    private const string FocusInput = "QuorPlugin.Focus.FocusInputItem";
     private const string FocusCancel = "QuorPlugin.Focus.FocusCancelItem";
     private const string FocusShield = "QuorPlugin.Focus.FocusShieldCancelItem";
 
@@ -180,7 +181,7 @@ internal static class QZPassScreen
         return Box(name, s_fieldSize, new Vector2(0f, y))
             .With(Image(color: Field))
             .With(field)
-            .With(Item(first))
+            .With(Item(first, FocusInput))
             .Add(Box("Txt_Value", new Vector2(720f, 110f), Vector2.Zero)
                 .With(Text("", TypingFont, 48f, Look.Ink, "MiddleLeft").WithId(id + "Value")))
             .Add(Box("Txt_Hint", new Vector2(720f, 110f), Vector2.Zero)
@@ -244,9 +245,9 @@ internal static class QZPassScreen
                 .With(Text(label, Look.Regular, 42f, Look.Ink))
                 .With(TextKey(key)));
 
-    private static TemplateComponent Item(bool first)
+    private static TemplateComponent Item(bool first, string type = FocusItem)
     {
-        TemplateComponent item = Component(FocusItem);
+        TemplateComponent item = Component(type);
         if (first)
         {
             item.Set("ForceFirstFocus", true);

@@ -58,6 +58,7 @@ internal static class ScreenTemplates
         ["UI/QZPass"] = QZPassScreen.Build(),
         ["UI/SkinDialog"] = SkinDialogScreen.Build(),
         ["UI/SignDialog"] = SignDialogScreen.Build(),
+        ["UI/TalvoAdDialog"] = TalvoAdDialogScreen.Build(),
         ["Effect/Flower"] = EffectTemplates.Flower(),
         [SkinTemplates.EffectPath] = SkinTemplates.EffectHolder(),
     };

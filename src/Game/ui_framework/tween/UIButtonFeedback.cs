@@ -17,6 +17,9 @@ public abstract class UIButtonFeedback<TValue, TTween> : Component, IPointerEnte
     private TValue? mRest;
     private bool mStarted;
 
+    /// <summary>The target's rest look as taken at the first start; the default before then.</summary>
+    protected TValue? RestValue => mRest;
+
     public void OnPointerEnter(PointerEventData eventData) => TweenTo(Hovered(Rest()));
 
     public void OnPointerDown(PointerEventData eventData) => TweenTo(Pressed(Rest()));

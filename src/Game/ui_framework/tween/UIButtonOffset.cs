@@ -7,6 +7,9 @@ public class UIButtonOffset : UIButtonFeedback<Vector3, TweenPosition>
     public Vector3 hover = Vector3.Zero;
     public Vector3 pressed = new(2f, -2f, 0f);
 
+    /// <summary>The target's local position to come back to, taken at the first start.</summary>
+    public Vector3 mPos => RestValue;
+
     protected override Vector3 ReadRest(Transform target) => target.LocalPosition;
 
     protected override Vector3 Hovered(Vector3 rest) => rest + hover;

@@ -9,6 +9,9 @@ public class UIButtonRotation : UIButtonFeedback<Quaternion, TweenRotation>
 
     public Vector3 pressed = Vector3.Zero;
 
+    /// <summary>The target's local rotation to come back to, taken at the first start.</summary>
+    public Quaternion mRot => RestValue;
+
     protected override Quaternion ReadRest(Transform target) => target.LocalRotation;
 
     protected override Quaternion Hovered(Quaternion rest) => rest * EulerAngles.ToQuaternion(hover);

@@ -15,6 +15,9 @@ public class UIButtonScale : UIButtonFeedback<Vector3, TweenScale>
         duration = 0.1f;
     }
 
+    /// <summary>The target's local scale to come back to, taken at the first start.</summary>
+    public Vector3 mScale => RestValue;
+
     protected override Vector3 ReadRest(Transform target) => target.LocalScale;
 
     protected override Vector3 Hovered(Vector3 rest) => hover;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
+using Engine.Content;
 using Engine.Diagnostics;
+using Engine.Headless;
 using Engine.Rendering;
 using Engine.Widgets;
 using UiEffect;
@@ -205,6 +207,39 @@ public sealed class ColorEffectTests : IDisposable
         UiEffectListPool<MeshVertex>.Release(lent);
         Assert.Same(lent, UiEffectListPool<MeshVertex>.Get());
         Assert.Empty(lent);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AGradientColoursTheGlyphsOfATextAsItColoursAnImage(bool vertical)
+    {
+        Text text = Place<Text>(new Vector2(600f, 100f));
+        text.Font = new FontAsset("Fonts/Plain", new HeadlessFont("Plain", null));
+        text.Value = "A BC";
+        var gradient = text.SceneObject.AddComponent<GradientColor>();
+        if (vertical)
+        {
+            gradient.colorTop = s_red;
+            gradient.colorBottom = s_blue;
+        }
+        else
+        {
+            gradient.colorLeft = s_red;
+            gradient.colorRight = s_blue;
+        }
+
+        _host.Frames();
+
+        List<MeshVertex> stream = Stream(text);
+        Assert.Equal(18, stream.Count);
+        Assert.Equal(DrawKind.Triangles, Assert.Single(_host.Platform.HeadlessRenderer.LastFrame).Kind);
+        var red = Color32.FromColor(s_red);
+        var blue = Color32.FromColor(s_blue);
+
+        // The first glyph's bottom-left and top-left corners, the last glyph's top-right and bottom-right.
+        (Color32, Color32, Color32, Color32) corners = vertical ? (blue, red, red, blue) : (red, red, blue, blue);
+        Assert.Equal(corners, (stream[0].Color, stream[1].Color, stream[14].Color, stream[16].Color));
     }
 
     private static Color32 Red(float share) => Color32.FromColor(new Color(share, 0f, 1f - share));

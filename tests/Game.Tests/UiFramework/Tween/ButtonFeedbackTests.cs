@@ -97,6 +97,7 @@ public sealed class ButtonFeedbackTests : IDisposable
         feedback.hover = new Vector3(0f, 0f, 10f);
         feedback.pressed = new Vector3(0f, 0f, -20f);
         _clock.Step(0f);
+        Assert.Equal(button.Transform.LocalRotation, feedback.mRot);
 
         Hover();
         _clock.Steps(2, 0.1f);
