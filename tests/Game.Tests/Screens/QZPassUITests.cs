@@ -87,6 +87,8 @@ public sealed class QZPassUITests : IDisposable
         Assert.False(screen.txtTip!.SceneObject.ActiveSelf);
         Assert.True(screen.SceneObject.GetComponent<QuorPlugin.Focus.FocusRoot>()!.PriorityLevel > 0);
         Assert.NotNull(screen.btnClose!.SceneObject.GetComponent<QuorPlugin.Focus.FocusCancelItem>());
+        InputField[] fields = [screen.inpLoginUserName, screen.inpLoginPassword, screen.inpRegisterUserName!, screen.inpRegisterPassword!, screen.inpRegisterCheck!, screen.inpCardName!, screen.inpCardID!];
+        Assert.All(fields, f => Assert.Same(f, f.SceneObject.GetComponent<QuorPlugin.Focus.FocusInputItem>()?.inputItem));
     }
 
     [Fact]

@@ -181,7 +181,7 @@ internal static class QZPassScreen
         return Box(name, s_fieldSize, new Vector2(0f, y))
             .With(Image(color: Field))
             .With(field)
-            .With(Item(first, FocusInput))
+            .With(Item(first, FocusInput).Set("inputItem", Ref(id)))
             .Add(Box("Txt_Value", new Vector2(720f, 110f), Vector2.Zero)
                 .With(Text("", TypingFont, 48f, Look.Ink, "MiddleLeft").WithId(id + "Value")))
             .Add(Box("Txt_Hint", new Vector2(720f, 110f), Vector2.Zero)
