@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Text.RegularExpressions;
 using Engine;
 using Engine.Content;
@@ -105,13 +106,15 @@ public class QZPassUI : UIBehaviour
             return null;
         }
 
-        UIGroup? group = menu.Overlay([ITEM_NAME], [appID, onLogin, showBindCard]);
-        if (group is null)
+        if (menu.Pages.Count == 0)
         {
-            onLogin?.Invoke(null);
+            // The automatic sign-in answers while the game still starts: the home board would
+            // cover a screen opened now, so the screen waits for it.
+            menu.StartTask(ShowOnceStarted(menu, appID, onLogin, showBindCard));
+            return null;
         }
 
-        return group;
+        return Overlay(menu, appID, onLogin, showBindCard);
     }
 
     public override void OnUIClose()
@@ -377,6 +380,27 @@ public class QZPassUI : UIBehaviour
         isShowBindCard = showBindCard;
         closed = false;
         SetData();
+    }
+
+    private static UIGroup? Overlay(ModMenu menu, string appID, Action<JObject?>? onLogin, bool showBindCard)
+    {
+        UIGroup? group = menu.Overlay([ITEM_NAME], [appID, onLogin, showBindCard]);
+        if (group is null)
+        {
+            onLogin?.Invoke(null);
+        }
+
+        return group;
+    }
+
+    private static IEnumerator ShowOnceStarted(ModMenu menu, string appID, Action<JObject?>? onLogin, bool showBindCard)
+    {
+        while (menu.Pages.Count == 0)
+        {
+            yield return null;
+        }
+
+        Overlay(menu, appID, onLogin, showBindCard);
     }
 
     /// <summary>Starts a sign-in unless one is already waiting: a second press sends nothing and shows no second busy indicator.</summary>

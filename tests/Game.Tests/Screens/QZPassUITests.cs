@@ -6,6 +6,7 @@ using Engine.Hosting;
 using Engine.Widgets;
 using Fledge.Fakes;
 using Game.Tests.Native;
+using Game.Tests.Support;
 using GameClient;
 using QuorPlugin.Data.Json;
 using QuorPlugin.Localization;
@@ -31,6 +32,9 @@ public sealed class QZPassUITests : IDisposable
         LString.Load_UIPrefabText();
         LString.Load_TalvoText();
         WebBrowser.Opener = _opened.Add;
+
+        // The account screen opens over the game's first screen, never on an empty stack.
+        Menu.Cover([ScreenFixture.Screen("Board")], destroyBefore: false, null);
     }
 
     public void Dispose()
@@ -205,7 +209,7 @@ public sealed class QZPassUITests : IDisposable
 
         JObject data = Assert.Single(_answers)!;
         Assert.Equal(("talvo", "app-9", QZPassLogin.Token), (data["type"].OptString(), data["appid"].OptString(), data["token"].OptString()));
-        Assert.Empty(Menu.Pages);
+        Assert.Equal(["Board"], OpenScreens());
         Assert.False(SceneObject.IsAlive(screen.SceneObject));
         Assert.False(AccountFixture.Busy);
     }
@@ -231,7 +235,7 @@ public sealed class QZPassUITests : IDisposable
         Assert.Equal(QZPassUI.MsgBound, AccountFixture.Toast);
         Assert.Equal(QZPassLogin.Token, Assert.Single(_answers)?["token"].OptString());
         Assert.True(Service.IsBound("player_1"));
-        Assert.Empty(Menu.Pages);
+        Assert.Equal(["Board"], OpenScreens());
     }
 
     [Theory]
@@ -292,7 +296,7 @@ public sealed class QZPassUITests : IDisposable
         _account.Screens.Frames(2);
 
         Assert.Equal(new JObject?[] { null }, _answers);
-        Assert.Empty(Menu.Pages);
+        Assert.Equal(["Board"], OpenScreens());
     }
 
     [Fact]
@@ -317,8 +321,7 @@ public sealed class QZPassUITests : IDisposable
 
         Assert.Equal(1, Service.Received);
         Assert.NotNull(Assert.Single(_answers));
-        Assert.Single(Menu.Pages.Single().Groups);
-        Assert.NotNull(Menu.Pages.Single().LastGroup!.Items[^1].Instance.GetComponent<CommonDialog>());
+        Assert.Equal(["Board", "CommonDialog"], OpenScreens());
         Assert.False(AccountFixture.Busy);
     }
 
@@ -343,7 +346,7 @@ public sealed class QZPassUITests : IDisposable
         _account.Screens.Wait(0.3);
 
         Assert.Equal(new JObject?[] { null }, _answers);
-        Assert.NotNull(Menu.Pages.Single().LastGroup!.Items[^1].Instance.GetComponent<CommonDialog>());
+        Assert.Equal(["Board", "CommonDialog"], OpenScreens());
     }
 
     [Fact]
@@ -367,7 +370,7 @@ public sealed class QZPassUITests : IDisposable
         _account.Screens.Wait(0.3);
 
         Assert.Equal(new JObject?[] { null }, _answers);
-        Assert.NotNull(Menu.Pages.Single().LastGroup!.Items[^1].Instance.GetComponent<CommonDialog>());
+        Assert.Equal(["Board", "CommonDialog"], OpenScreens());
     }
 
     [Fact]
@@ -407,7 +410,7 @@ public sealed class QZPassUITests : IDisposable
 
         Assert.Equal([QZPassLogin.FindPassword(), QZPassLogin.UserAgreement()], _opened.Select(u => u.AbsoluteUri));
         Assert.Equal(["Login"], ShownPanels(screen));
-        Assert.Single(Menu.Pages.Single().Groups);
+        Assert.Equal(["Board", "QZPass"], OpenScreens());
     }
 
     [Fact]
@@ -433,9 +436,13 @@ public sealed class QZPassUITests : IDisposable
 
         // Closing the account screen under the code closes the code with it, and nothing below.
         screen.DoClose();
-        Assert.Empty(Menu.Pages);
+        Assert.Equal(["Board"], OpenScreens());
         Assert.Equal(new JObject?[] { null }, _answers);
     }
+
+    /// <summary>The last screen of each open group, oldest first.</summary>
+    private List<string> OpenScreens() =>
+        Menu.Pages.Reverse().SelectMany(p => p.Groups).Select(g => g.Items[^1].Instance.Name.Replace("(Clone)", "", StringComparison.Ordinal)).ToList();
 
     private static string? Decode(Texture2D texture) => QrReader.Read(texture.Pixels!, texture.Width, texture.Height)?.Text;
 
