@@ -55,6 +55,7 @@ internal static class ScreenTemplates
         ["UI/FakeSkinEndDialog"] = FakeSkinDialogScreens.End(),
         ["UI/LocalizationBoard"] = LocalizationBoardScreen.Build(),
         ["UI/QRCodeDialog"] = QRCodeDialogScreen.Build(),
+        ["UI/QZPass"] = QZPassScreen.Build(),
         ["UI/SkinDialog"] = SkinDialogScreen.Build(),
         ["UI/SignDialog"] = SignDialogScreen.Build(),
         ["UI/TalvoAdDialog"] = TalvoAdDialogScreen.Build(),
