@@ -3,9 +3,9 @@ using System.Text;
 using Fledge.Fakes;
 using Fledge.Tools;
 
-namespace Tools.Tests.Fakes;
+namespace Tools.Tests;
 
-public sealed class FakeServicesTests
+public sealed class FakesCommandTests
 {
     [Theory]
     [InlineData("/ucenter/user/login_with_visitor", "account")]
