@@ -18,6 +18,7 @@ public abstract class DemoPage
         new TweenDemoPage(),
         new ShapesDemoPage(),
         new HouseAdvertDemoPage(),
+        new ShopDemoPage(),
     ];
 
     /// <summary>The page root's name, for tests and the scene's outline.</summary>
