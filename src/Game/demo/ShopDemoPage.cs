@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Interop;
 using Engine.Widgets;
 using GameClient;
 using QuorPlugin.Data.Json;
@@ -43,11 +44,18 @@ public sealed class ShopDemoPage : DemoPage
 
     public override void Build(Transform root)
     {
+        // Built out of sight, so that nothing starts (the client, the focus, the requests) before
+        // the page is turned to; the scene shows its pages afterwards.
+        root.SceneObject.SetActive(false);
         PagePieces.Caption(root, "ShopCaption", new Vector2(0f, 700f), "Shop: the purchase module's products, paid through the host's store");
         status = PagePieces.Caption(root, StatusName, new Vector2(0f, 600f), "Asking for the products...", 34f);
         list = PagePieces.Node(root, ListName, Vector2.Zero, new Vector2(1080f, 1600f)).Transform;
         root.SceneObject.AddComponent<FocusRoot>();
+        root.SceneObject.AddComponent<FirstShow>().Shown = Start;
+    }
 
+    private void Start()
+    {
         // The desktop build's start-up is what switches focus on; this scene starts without it.
         FocusManager.Ins.Enable = true;
         if (Localization.Language == LanguageEnum.unkonwn)
@@ -66,11 +74,19 @@ public sealed class ShopDemoPage : DemoPage
         var client = Client.Create();
         client.Login = new LoginModule();
         client.Native = new NativeModule(client);
-        client.Native.Init(() =>
+        try
         {
-            client.IAP = new IAPModule();
-            client.IAP.Init(() => Open(client.Native, client.IAP));
-        });
+            client.Native.Init(() =>
+            {
+                client.IAP = new IAPModule();
+                client.IAP.Init(() => Open(client.Native, client.IAP));
+            });
+        }
+        catch (Exception e) when (e is HostException or MissingMethodException)
+        {
+            status!.Value = "No store: the shop pays through the host, and none is here";
+            client.Destroy();
+        }
     }
 
     private void Open(NativeModule native, IAPModule iap)
@@ -156,4 +172,17 @@ public sealed class ShopDemoPage : DemoPage
         IAPProductType.Subscription => "subscription",
         _ => "used up when bought",
     };
+
+    /// <summary>Calls <see cref="Shown"/> the first time the page shows.</summary>
+    private sealed class FirstShow : Component
+    {
+        public Action? Shown;
+
+        protected override void OnEnable()
+        {
+            Action? shown = Shown;
+            Shown = null;
+            shown?.Invoke();
+        }
+    }
 }
