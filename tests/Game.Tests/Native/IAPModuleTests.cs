@@ -154,6 +154,20 @@ public sealed class IAPModuleTests : IDisposable
     }
 
     [Fact]
+    public void AnOnlineOrderCreatedWithoutItsOrderIdEndsInTheBuyersCallbackAndTheHostIsNotAsked()
+    {
+        IAPProduct product = Online(ShopFixture.Record(6));
+        _shop.Service.SetAnswer(ShopFixture.CreateOrderPath, """{"E": null, "P": {"usPrice": 0.99, "cnPrice": 6}}""");
+        Answer<JArray?> bought = new();
+
+        product.Consumable(bought.Set, isOnline: false);
+        _shop.Await(() => bought.Called, "the purchase's answer");
+
+        Assert.Null(bought.Value);
+        Assert.DoesNotContain("order", _shop.Host.Bridge.Functions);
+    }
+
+    [Fact]
     public void AConsumableIsNotRestoredAndTheHostIsNotAsked()
     {
         IAPProduct coins = Offline(ShopFixture.Record(5, type: 0));
