@@ -38,7 +38,7 @@ public sealed class ShopDemoPage : DemoPage
 
     private Text? status;
     private Transform? list;
-    private readonly Dictionary<int, Text> prices = new();
+    private int rows;
 
     public override string Name => "Shop";
 
@@ -63,9 +63,9 @@ public sealed class ShopDemoPage : DemoPage
             Localization.Init(LanguageChoice.Choose());
         }
 
-        if (Client.Ins is { IAP: { } running } started)
+        if (Client.Ins is { IAP: { } running })
         {
-            Open(started.Native, running);
+            running.UpdateProducts(() => ShowProducts(running));
             return;
         }
 
@@ -79,7 +79,7 @@ public sealed class ShopDemoPage : DemoPage
             client.Native.Init(() =>
             {
                 client.IAP = new IAPModule();
-                client.IAP.Init(() => Open(client.Native, client.IAP));
+                client.IAP.Init(() => client.IAP.UpdateProducts(() => ShowProducts(client.IAP)));
             });
         }
         catch (Exception e) when (e is HostException or MissingMethodException)
@@ -87,12 +87,6 @@ public sealed class ShopDemoPage : DemoPage
             status!.Value = "No store: the shop pays through the host, and none is here";
             client.Destroy();
         }
-    }
-
-    private void Open(NativeModule native, IAPModule iap)
-    {
-        native.RegisterEvent(Defines.IAPUpdateEvent, _ => RefreshPrices(iap));
-        iap.UpdateProducts(() => ShowProducts(iap));
     }
 
     private void ShowProducts(IAPModule iap)
@@ -107,7 +101,7 @@ public sealed class ShopDemoPage : DemoPage
         status!.Value = "Choose a product";
         foreach (IAPProduct product in products.Take(MaxRows))
         {
-            AddRow(product, ListTop.Y - (RowStep * prices.Count));
+            AddRow(product, ListTop.Y - (RowStep * rows++));
         }
 
         // Products beyond what the page holds are left out; the line says so.
@@ -125,7 +119,7 @@ public sealed class ShopDemoPage : DemoPage
         name.Alignment = TextAnchor.MiddleLeft;
         Text kind = PagePieces.Caption(row, "Kind", new Vector2(-220f, -34f), KindText(product.Type), 28f, 520f);
         kind.Alignment = TextAnchor.MiddleLeft;
-        prices[product.ID] = PagePieces.Caption(row, PriceName, new Vector2(90f, 0f), product.LocalPrice, 40f, 180f);
+        PagePieces.Caption(row, PriceName, new Vector2(90f, 0f), product.LocalPrice, 40f, 180f);
 
         bool restorable = product.Type != IAPProductType.Consumable;
         Button buy = PagePieces.Button(row, BuyButtonName, new Vector2(ButtonX, restorable ? ButtonGap : 0f), ButtonSize, "Buy", () => Buy(product));
@@ -151,17 +145,6 @@ public sealed class ShopDemoPage : DemoPage
         product.Restore(goods => status.Value = goods is null
             ? $"{product.Name} has nothing to restore"
             : $"Restored {product.Name}: {Describe(goods)}");
-    }
-
-    private void RefreshPrices(IAPModule iap)
-    {
-        foreach ((int id, Text price) in prices)
-        {
-            if (iap.Products.TryGetValue(id, out IAPProduct? product))
-            {
-                price.Value = product.LocalPrice;
-            }
-        }
     }
 
     private static string Describe(JArray goods) => goods.Count == 0 ? "its goods come later" : goods.ToString();
