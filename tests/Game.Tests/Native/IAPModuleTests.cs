@@ -52,6 +52,17 @@ public sealed class IAPModuleTests : IDisposable
     }
 
     [Fact]
+    public void TheHostsPayResultEventCollectsThePaidOrdersAtTheService()
+    {
+        _shop.Service.SetAnswer(ShopFixture.PayResultPath, "{\"E\": null, \"P\": []}");
+
+        _shop.Host.Raise(Defines.IAPResultEvent, "{\"id\": 6}");
+        _shop.Await(() => _shop.Service.RequestsTo(ShopFixture.PayResultPath).Count == 1, "the pay results to be asked for");
+
+        Assert.Empty(_shop.Service.Problems);
+    }
+
+    [Fact]
     public void AnEmptyOfflineListAsksTheServiceAndAListThatDoesNotComeLeavesTheShopEmpty()
     {
         _shop.Service.SetAnswer(ShopFixture.GetListPath, "{\"E\": \"maintenance\"}");
