@@ -56,8 +56,6 @@ public sealed class ShopDemoPage : DemoPage
 
     private void Start()
     {
-        // The desktop build's start-up is what switches focus on; this scene starts without it.
-        FocusManager.Ins.Enable = true;
         if (Localization.Language == LanguageEnum.unkonwn)
         {
             Localization.Init(LanguageChoice.Choose());

@@ -31,13 +31,15 @@ public sealed class ShopDemoPageTests : IDisposable
         _host.Dispose();
     }
 
+    private Text ShopStatus => _demo.pages[DemoPage.All.ToList().FindIndex(p => p is ShopDemoPage) + 1].Transform.Find(ShopDemoPage.StatusName)!.SceneObject.GetComponent<Text>()!;
+
     private Text Status => _demo.pages[_demo.Page].Transform.Find(ShopDemoPage.StatusName)!.SceneObject.GetComponent<Text>()!;
 
     [Fact]
     public void NothingStartsBeforeThePageIsTurnedTo()
     {
         Assert.Null(GameClient.Client.Ins);
-        Assert.Null(FocusManager.Existing);
+        Assert.Equal("Asking for the products...", ShopStatus.Value);
     }
 
     [Fact]
