@@ -17,8 +17,11 @@ internal sealed class AppOptions
           --screenshot FILE   save the last frame as a PNG (needs a window)
           --data-dir DIR      keep every file of the game under DIR
           --input FILE        drive the pointer and keys from a script:
-                              "FRAME down X Y", "FRAME move X Y", "FRAME up X Y", "FRAME key NAME",
-                              "FRAME type TEXT" (types the rest of the line as characters)
+                              "FRAME down X Y", "FRAME move X Y", "FRAME up X Y", "FRAME key NAME"
+                              (a tap), "FRAME press NAME" and "FRAME release NAME" (the key held
+                              from the press until the release), "FRAME type TEXT" (types the rest
+                              of the line as characters); NAME is a key such as ENTER, ESCAPE,
+                              LEFT, HOME, PAUSE, MENU or RIGHTCONTROL
           --print-board       when the run ends, print the board (36 cells, top row first), its cell
                               area in window pixels (board-rect X Y WIDTH HEIGHT), the level, the
                               game state and the skins worn (bird N, 0 for the default bird; one

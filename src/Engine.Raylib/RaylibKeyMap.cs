@@ -3,10 +3,24 @@ using Raylib_cs;
 
 namespace Engine.Raylib;
 
-/// <summary>Which raylib keys stand for each engine key; every engine key but <see cref="Key.None"/> has at least one.</summary>
+/// <summary>
+/// Which raylib keys, and which buttons of a gamepad, stand for each engine key; every engine key
+/// but <see cref="Key.None"/> has at least one raylib key. A gamepad's d-pad is the arrows, its
+/// lower face button confirms, its right face button and its back button go back.
+/// </summary>
 internal static class RaylibKeyMap
 {
     public static IReadOnlyList<(Key Key, KeyboardKey[] RaylibKeys)> Entries { get; } = Build();
+
+    public static IReadOnlyList<(Key Key, GamepadButton[] Buttons)> GamepadEntries { get; } =
+    [
+        (Key.Left, [GamepadButton.LeftFaceLeft]),
+        (Key.Right, [GamepadButton.LeftFaceRight]),
+        (Key.Up, [GamepadButton.LeftFaceUp]),
+        (Key.Down, [GamepadButton.LeftFaceDown]),
+        (Key.Enter, [GamepadButton.RightFaceDown]),
+        (Key.Escape, [GamepadButton.RightFaceRight, GamepadButton.MiddleLeft]),
+    ];
 
     private static (Key, KeyboardKey[])[] Build()
     {
@@ -26,6 +40,11 @@ internal static class RaylibKeyMap
             (Key.Home, [KeyboardKey.Home]),
             (Key.End, [KeyboardKey.End]),
             (Key.Delete, [KeyboardKey.Delete]),
+            (Key.Pause, [KeyboardKey.Pause]),
+            (Key.Menu, [KeyboardKey.KeyboardMenu]),
+            (Key.PageUp, [KeyboardKey.PageUp]),
+            (Key.PageDown, [KeyboardKey.PageDown]),
+            (Key.RightControl, [KeyboardKey.RightControl]),
         };
 
         for (int i = 0; i < 26; i++)

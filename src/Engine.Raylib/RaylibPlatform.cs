@@ -12,6 +12,9 @@ namespace Engine.Raylib;
 /// </summary>
 public sealed class RaylibPlatform : IPlatform
 {
+    /// <summary>The gamepad read: the first one raylib reports.</summary>
+    private const int Gamepad = 0;
+
     private static readonly object s_gate = new();
     private static RaylibPlatform? s_open;
     private static int s_windowsOpened;
@@ -136,27 +139,60 @@ public sealed class RaylibPlatform : IPlatform
                 released |= IsKeyReleased(raylibKey);
             }
 
-            if (held)
-            {
-                input.KeysHeld.Add(key);
-            }
-            else
-            {
-                input.KeysHeld.Remove(key);
-            }
-
-            if (pressed)
-            {
-                input.KeysPressed.Add(key);
-            }
-
-            if (released)
-            {
-                input.KeysReleased.Add(key);
-            }
+            SetKey(input, key, held, pressed, released);
         }
 
+        PollGamepad(input);
         input.TypedText += TypedCharacters();
+    }
+
+    /// <summary>
+    /// Adds the first gamepad's buttons to the keys they stand for, so a gamepad drives the game
+    /// as the keyboard does; a key held on either counts as held.
+    /// </summary>
+    private static void PollGamepad(InputFrame input)
+    {
+        if (!IsGamepadAvailable(Gamepad))
+        {
+            return;
+        }
+
+        foreach ((Key key, GamepadButton[] buttons) in RaylibKeyMap.GamepadEntries)
+        {
+            bool held = input.KeysHeld.Contains(key);
+            bool pressed = false;
+            bool released = false;
+            foreach (GamepadButton button in buttons)
+            {
+                held |= IsGamepadButtonDown(Gamepad, button);
+                pressed |= IsGamepadButtonPressed(Gamepad, button);
+                released |= IsGamepadButtonReleased(Gamepad, button);
+            }
+
+            SetKey(input, key, held, pressed, released);
+        }
+    }
+
+    private static void SetKey(InputFrame input, Key key, bool held, bool pressed, bool released)
+    {
+        if (held)
+        {
+            input.KeysHeld.Add(key);
+        }
+        else
+        {
+            input.KeysHeld.Remove(key);
+        }
+
+        if (pressed)
+        {
+            input.KeysPressed.Add(key);
+        }
+
+        if (released)
+        {
+            input.KeysReleased.Add(key);
+        }
     }
 
     public string GetClipboardText()

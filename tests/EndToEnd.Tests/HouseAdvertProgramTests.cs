@@ -33,12 +33,13 @@ public sealed class HouseAdvertProgramTests : WindowTest
         string shot = Path.Combine(Data, $"house-advert-{width}x{height}.png");
         Vector2 button = Window(HouseAdvertDemoPage.ShowPosition, width, height);
         var script = new System.Text.StringBuilder();
-        for (int page = 0; page < DemoPage.All.Count; page++)
+        int turns = DemoPage.All.ToList().FindIndex(page => page is HouseAdvertDemoPage) + 1;
+        for (int page = 0; page < turns; page++)
         {
-            script.Append(CultureInfo.InvariantCulture, $"{5 + (page * 2)} key RIGHT\n");
+            script.Append(CultureInfo.InvariantCulture, $"{5 + (page * 2)} key PAGEDOWN\n");
         }
 
-        int click = 10 + (DemoPage.All.Count * 2);
+        int click = 10 + (turns * 2);
         script.Append(CultureInfo.InvariantCulture, $"{click} down {button.X} {button.Y}\n{click + 1} up {button.X} {button.Y}\n");
         string input = Path.Combine(Data, "show-advert.txt");
         File.WriteAllText(input, script.ToString());

@@ -24,7 +24,7 @@ public sealed class PuzzleDemoProgramTests : WindowTest
         string script = Path.Combine(Data, "ripple.txt");
         // The services page comes first, then the listed pages: one press of Right a page.
         int turns = DemoPage.All.ToList().FindIndex(p => p is PuzzleDemoPage) + 1;
-        string pageTurns = string.Concat(Enumerable.Range(0, turns).Select(i => string.Create(CultureInfo.InvariantCulture, $"{2 + i} key RIGHT\n")));
+        string pageTurns = string.Concat(Enumerable.Range(0, turns).Select(i => string.Create(CultureInfo.InvariantCulture, $"{2 + i} key PAGEDOWN\n")));
         File.WriteAllText(script, pageTurns + string.Create(CultureInfo.InvariantCulture, $"10 down {click.X} {click.Y}\n11 up {click.X} {click.Y}\n"));
         string early = Path.Combine(Data, "ripple-early.png");
         string later = Path.Combine(Data, "ripple-later.png");

@@ -65,7 +65,7 @@ public sealed class UiKitDemoProgramTests : WindowTest
         var script = new StringBuilder();
         for (int i = 0; i < page; i++)
         {
-            script.Append(Line($"{1 + (2 * i)} key RIGHT"));
+            script.Append(Line($"{1 + (2 * i)} key PAGEDOWN"));
         }
 
         return script.ToString();

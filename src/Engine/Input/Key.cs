@@ -1,6 +1,10 @@
 namespace Engine.Input;
 
-/// <summary>The keys the game reads. A TV remote's keys arrive as the arrows, Enter and Escape or Backspace.</summary>
+/// <summary>
+/// The keys the game reads. A TV remote's keys arrive as the arrows, Enter, Escape or Pause (back),
+/// Menu or right Control (menu) and Home; a gamepad's directions, lower, right and back buttons
+/// arrive as the same keys, so the game sees one set.
+/// </summary>
 public enum Key
 {
     None = 0,
@@ -22,4 +26,13 @@ public enum Key
     Home,
     End,
     Delete,
+    Pause,
+
+    /// <summary>The keyboard's menu (context) key.</summary>
+    Menu,
+
+    /// <summary>The right Ctrl key alone; it also counts as <see cref="Control"/>.</summary>
+    RightControl,
+    PageUp,
+    PageDown,
 }

@@ -7,15 +7,15 @@ namespace Engine.Widgets;
 /// A one-line text field: typed characters (as the keyboard and its input method made them),
 /// backspace and delete with key repeat, a blinking caret moved with Left, Right, Home and End,
 /// paste with Ctrl+V, a character limit, a placeholder shown while it is empty, and a masked mode
-/// for passwords. A press on it gives it the focus and a press anywhere else takes it away; Enter
-/// submits. It shows its value through <see cref="TextComponent"/>, so it draws wherever text does.
+/// for passwords. A press on it, or a click delivered to it (as a remote's confirm key delivers one),
+/// gives it the focus and a press anywhere else takes it away; Enter submits. It shows its value through <see cref="TextComponent"/>, so it draws wherever text does.
 /// </summary>
 /// <remarks>
 /// Inside a <see cref="ModalScreen"/> it reads the keys that screen holds; under one it reads none.
 /// In masked mode the value lives only in <see cref="Value"/>: what is drawn, and any text the
 /// field hands elsewhere, is the mask.
 /// </remarks>
-public sealed class InputField : Selectable
+public sealed class InputField : Selectable, IPointerClickHandler
 {
     /// <summary>Seconds a held key waits before it repeats.</summary>
     public const float RepeatDelay = 0.5f;
@@ -163,6 +163,17 @@ public sealed class InputField : Selectable
         {
             Focus();
         }
+    }
+
+    /// <summary>A click without a press before it (a remote's confirm key) opens the field as a press would.</summary>
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (!IsActiveAndEnabled || IsFocused)
+        {
+            return;
+        }
+
+        Focus();
     }
 
     protected override void Start() => Show();

@@ -18,6 +18,8 @@ public abstract class DemoPage
         new TweenDemoPage(),
         new ShapesDemoPage(),
         new HouseAdvertDemoPage(),
+        new FocusDemoPage(),
+        new FocusListsDemoPage(),
     ];
 
     /// <summary>The page root's name, for tests and the scene's outline.</summary>

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Content;
 using Engine.Input;
 using Engine.Widgets;
+using QuorPlugin.Focus;
 using QuorPlugin.QR;
 using UI;
 
@@ -13,7 +14,8 @@ namespace Demo;
 /// game screen shows, each under a caption, on pages of one 1080 × 1920 canvas. The first page
 /// holds the screen services (grey-out, shown by a query, a QR code); every later page is a
 /// <see cref="DemoPage"/> listed in <see cref="DemoPage.All"/>. The arrow buttons at the foot, or
-/// the Left and Right keys, turn the pages.
+/// the Page Down and Page Up keys, turn the pages. Focus navigation is on while the scene runs, a marker
+/// showing where the focus is.
 /// </summary>
 public sealed class DemoScene : Component
 {
@@ -29,6 +31,7 @@ public sealed class DemoScene : Component
     public static readonly Vector2 PictureSize = new(400f, 200f);
     public static readonly Vector2 QRPosition = new(0f, -500f);
     public static readonly Vector2 QRSize = new(580f, 580f);
+    public static readonly Vector2 FingerSize = new(48f, 48f);
 
 
     /// <summary>The picture the grey-out toggle greys.</summary>
@@ -47,6 +50,7 @@ public sealed class DemoScene : Component
     public int Page { get; private set; }
 
     private Text? _pageLabel;
+    private FocusFinger? _finger;
 
     public static void Build()
     {
@@ -78,6 +82,7 @@ public sealed class DemoScene : Component
         }
 
         demo.AddPageTurns(canvas.Transform);
+        demo._finger = AddFinger(canvas.Transform);
         demo.ShowPage(0);
     }
 
@@ -96,13 +101,22 @@ public sealed class DemoScene : Component
         }
     }
 
+    /// <summary>Switches focus navigation on, as a remote-driven build's start-up would.</summary>
+    protected override void Start()
+    {
+        FocusManager manager = FocusManager.Ins;
+        manager.OnLoseFocus += HideFinger;
+        manager.Enable = true;
+    }
+
     protected override void Update()
     {
-        if (Pointer.GetKeyDown(Key.Right))
+        // The arrows belong to focus navigation, which the focus pages are driven by.
+        if (Pointer.GetKeyDown(Key.PageDown))
         {
             ShowPage(Page + 1);
         }
-        else if (Pointer.GetKeyDown(Key.Left))
+        else if (Pointer.GetKeyDown(Key.PageUp))
         {
             ShowPage(Page - 1);
         }
@@ -113,8 +127,35 @@ public sealed class DemoScene : Component
 
     protected override void OnDestroy()
     {
+        if (FocusManager.Existing is { } manager)
+        {
+            manager.OnLoseFocus = (manager.OnLoseFocus - HideFinger) ?? (static () => { });
+        }
+
         qrCode?.Texture?.Handle.Dispose();
         base.OnDestroy();
+    }
+
+    /// <summary>
+    /// A plain marker for the finger pointer, drawn above the pages. It hides when the focus is
+    /// cleared (a page without focus items) and shows again with the next focus.
+    /// </summary>
+    private static FocusFinger AddFinger(Transform root)
+    {
+        Image marker = PagePieces.Block(root, "FocusFinger", Vector2.Zero, FingerSize, new Color(0.95f, 0.5f, 0.15f));
+        marker.RaycastTarget = false;
+        FocusFinger finger = marker.SceneObject.AddComponent<FocusFinger>();
+        finger.traContent = (RectTransform)marker.Transform;
+        marker.SceneObject.SetActive(false);
+        return finger;
+    }
+
+    private void HideFinger()
+    {
+        if (IsAlive(_finger))
+        {
+            _finger!.SceneObject.SetActive(false);
+        }
     }
 
     private Transform AddPage(string name)

@@ -13,9 +13,11 @@ public sealed class FocusInputListener : Singleton<FocusInputListener>
 {
     public const float PointerDownDelay = 0.3f;
 
+    // The desktop's keys for the remote's: keypad Enter and a gamepad's lower button arrive as
+    // Enter, a gamepad's right and back buttons as Escape.
     private static readonly Key[] ConfirmKeys = [Key.Enter];
-    private static readonly Key[] BackKeys = [Key.Escape];
-    private static readonly Key[] MenuKeys = [];
+    private static readonly Key[] BackKeys = [Key.Escape, Key.Pause];
+    private static readonly Key[] MenuKeys = [Key.Menu, Key.RightControl];
     private static readonly Key[] HomeKeys = [Key.Home];
 
     public Action OnLeft = static () => { };

@@ -169,6 +169,8 @@ public class FocusItem : Component
         {
             OnGetFocus();
         }
+
+        UiSelection.Clear();
     }
 
     public virtual void OnLostFocuse()
@@ -218,16 +220,25 @@ public class FocusItem : Component
             return this;
         }
 
-        if (link is not null && IsAlive(link) && link.IsActive)
+        if (IsUsable(link))
         {
             ReleaseFirst();
-            return link;
+            return link!;
         }
 
+        return SearchFrom(vector, list);
+    }
+
+    /// <summary>The search's result, this item when it finds none; a move past the disable test always drops the first-focus mark.</summary>
+    protected FocusItem SearchFrom(Vector3 vector, List<FocusItem> list)
+    {
         FocusItem? found = Search(vector, list);
         ReleaseFirst();
         return found ?? this;
     }
+
+    /// <summary>Whether <paramref name="item"/> exists and can take the focus now.</summary>
+    protected static bool IsUsable(FocusItem? item) => IsAlive(item) && item!.IsActive;
 
     /// <summary>
     /// The best-placed active candidate in direction <paramref name="dir"/>: nearness plus
@@ -330,7 +341,8 @@ public class FocusItem : Component
         }
     }
 
-    private (bool Disabled, FocusItem? Link, Vector3 Vector) Direction(FocusDirType dir) => dir switch
+    /// <summary>A direction's disable flag, explicit link and world vector; a zero vector for a value that is no direction.</summary>
+    protected (bool Disabled, FocusItem? Link, Vector3 Vector) Direction(FocusDirType dir) => dir switch
     {
         FocusDirType.Left => (DisableLeft, Left, new Vector3(-1f, 0f, 0f)),
         FocusDirType.Right => (DisableRight, Right, new Vector3(1f, 0f, 0f)),

@@ -55,26 +55,34 @@ public sealed class FocusManager : Component
     private bool _Enable;
     private bool _handlersAdded;
     private bool canUpdate;
+    private World? _world;
+    private bool _fingerMissingTold;
 
     /// <summary>The manager, made on first use (with its key listener) on an object that outlives scene loads.</summary>
     public static FocusManager Ins
     {
         get
         {
-            if (!IsAlive(_ins))
+            // A manager left over from another engine (a test's earlier host) is not this one's.
+            World world = EngineContext.Current.World;
+            if (!IsAlive(_ins) || !ReferenceEquals(_ins!._world, world))
             {
                 var owner = new SceneObject(ObjectName);
-                EngineContext.Current.World.MarkPersistent(owner);
+                world.MarkPersistent(owner);
                 _ins = owner.AddComponent<FocusManager>();
-                owner.AddComponent<FocusInputListener>();
+                _ins._world = world;
+                _ins.Listener = owner.AddComponent<FocusInputListener>();
             }
 
             return _ins!;
         }
     }
 
+    /// <summary>The key listener made with this manager.</summary>
+    public FocusInputListener? Listener { get; private set; }
+
     /// <summary>The manager when one exists, without making one: for the items that only leave it.</summary>
-    internal static FocusManager? Existing => IsAlive(_ins) ? _ins : null;
+    internal static FocusManager? Existing => IsAlive(_ins) && ReferenceEquals(_ins!._world, EngineContext.Current.World) ? _ins : null;
 
     /// <summary>The master switch; switching it on routes the keys and starts the focus.</summary>
     public bool Enable
@@ -171,7 +179,7 @@ public sealed class FocusManager : Component
         canUpdate = true;
 
         // A second switch-on must not route every key twice.
-        if (!_handlersAdded && SceneObject.GetComponent<FocusInputListener>() is { } listener)
+        if (!_handlersAdded && Listener is { } listener)
         {
             listener.OnPointerDown += OnPointerDown;
             listener.OnPointerUp += OnPointerUp;
@@ -192,8 +200,10 @@ public sealed class FocusManager : Component
             {
                 finger.SetData(item);
             }
-            else
+            else if (!_fingerMissingTold)
             {
+                // Once, not at every move of the focus.
+                _fingerMissingTold = true;
                 Log.Warning($"No finger pointer shows the focus on '{item.SceneObject.Path}'.");
             }
         };
@@ -257,7 +267,10 @@ public sealed class FocusManager : Component
     /// <summary>Moves the focus to <paramref name="item"/>; null clears it.</summary>
     public void Focus(FocusItem? item)
     {
-        if (SameObject(item, CurrentFocusItem))
+        // An item destroyed while it held the focus leaves it held by nothing: clearing it still
+        // tells the listeners, so the finger pointer does not stay on a gone item.
+        FocusItem? next = IsAlive(item) ? item : null;
+        if (ReferenceEquals(next, CurrentFocusItem))
         {
             return;
         }
@@ -267,7 +280,7 @@ public sealed class FocusManager : Component
             CurrentFocusItem!.OnLostFocuse();
         }
 
-        CurrentFocusItem = IsAlive(item) ? item : null;
+        CurrentFocusItem = next;
         if (CurrentFocusItem is not null)
         {
             CurrentFocusItem.OnFocused();

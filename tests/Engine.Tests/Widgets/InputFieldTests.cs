@@ -270,5 +270,31 @@ public sealed class InputFieldTests : IDisposable
         Assert.Equal("", below.Value);
     }
 
+    [Fact]
+    public void AClickMessageOpensTheFieldAndLeavesAnOpenFieldsCaretWhereItIs()
+    {
+        InputField field = MakeField();
+        field.Value = "abc";
+
+        field.SceneObject.SendMessage("OnPointerClick", new PointerEventData());
+        Assert.True(field.IsFocused);
+        Press(Key.Left);
+        field.SceneObject.SendMessage("OnPointerClick", new PointerEventData());
+        Type("x");
+
+        Assert.Equal("abxc", field.Value);
+    }
+
+    [Fact]
+    public void AClickMessageLeavesAFieldThatCannotBeUsedClosed()
+    {
+        InputField field = MakeField();
+        field.Interactable = false;
+
+        field.SceneObject.SendMessage("OnPointerClick", new PointerEventData());
+
+        Assert.False(field.IsFocused);
+    }
+
     private static bool IsCaret(DrawCall d) => d.Kind == DrawKind.Rectangle && d.Color == Color.FromHex("#FF0000");
 }

@@ -31,6 +31,7 @@ internal static class FrameBench
         new("in-level board", "board", BoardBenchScene.Build),
         new("200-cell grid scrolling", "grid", GridBenchScene.Build),
         new("level map scrolling", "map", MapBenchScene.Build),
+        new("level map moved by arrow keys", "map-arrows", MapBenchScene.BuildArrows, FocusShare: true),
         new("skin dialog bird page scrolling", "skins", SkinBenchScene.Build),
         new("skin dialog scenes page scrolling", "scenes", SkinBenchScene.BuildScenes),
         new("home board", "home", PetalBenchScene.BuildHome),
@@ -40,6 +41,7 @@ internal static class FrameBench
         new("demonstration: small behaviours", "demo-behaviours", DemoBenchScene.Page(new BehavioursDemoPage().Name)),
         new("demonstration: tweeners", "demo-tweens", DemoBenchScene.Page(new TweenDemoPage().Name)),
         new("demonstration: shapes and effects", "demo-shapes", DemoBenchScene.Page(new ShapesDemoPage().Name)),
+        new("demonstration: lists following the focus", "demo-focus-lists", DemoBenchScene.Page(new FocusListsDemoPage().Name)),
     };
 
     public static int Run(string[] args, TextWriter output, TextWriter error)
@@ -111,6 +113,7 @@ internal static class FrameBench
                 var fills = new double[TimedFrames];
                 var rebuilds = new int[TimedFrames];
                 double windowPixels = (double)platform.WindowSize.X * platform.WindowSize.Y;
+                FocusShareProbe.Reset();
                 for (int i = 0; i < TimedFrames; i++)
                 {
                     long start = Stopwatch.GetTimestamp();
@@ -139,6 +142,13 @@ internal static class FrameBench
                 output.WriteLine(string.Create(
                     CultureInfo.InvariantCulture,
                     $"{scene.Name}, {platformName}: mean {mean:0.000} ms, median {median:0.000} ms{ratio}, p95 {p95:0.000} ms per frame; {draws[draws.Length / 2]} draws, {switches[switches.Length / 2]} texture switches, fill {fills[fills.Length / 2]:0.00} windows, {rebuilds.Average():0.00} mesh rebuilds"));
+                if (scene.FocusShare)
+                {
+                    double share = FocusShareProbe.ElapsedMs / times.Sum();
+                    output.WriteLine(string.Create(
+                        CultureInfo.InvariantCulture,
+                        $"{scene.Name}, {platformName}: the focus's key listener, direction search and first-focus pass take {share:0.0%} of the frame ({FocusShareProbe.ElapsedMs / TimedFrames:0.0000} ms a frame)"));
+                }
                 return median;
             }
         }
@@ -150,5 +160,6 @@ internal static class FrameBench
         }
     }
 
-    private sealed record BenchScene(string Name, string FileName, Action Build);
+    /// <param name="FocusShare">Whether to print the share of each frame the focus manager takes (see <see cref="FocusShareProbe"/>).</param>
+    private sealed record BenchScene(string Name, string FileName, Action Build, bool FocusShare = false);
 }

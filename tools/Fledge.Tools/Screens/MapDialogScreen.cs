@@ -8,7 +8,8 @@ namespace Fledge.Tools.Screens;
 /// The level map: a card with its title ribbon over a five-wide grid of level cells. The cell
 /// template carries its three looks (open, passed, locked), which the cell shows and hides; the
 /// number of a level not yet passed is written over the open and the locked look alike. Each look
-/// takes the pointer, so a click on any of them reaches the cell.
+/// takes the pointer, so a click on any of them reaches the cell. The remote moves a focus over the
+/// cells (the grid following it) and the close button; its back key closes the map.
 /// </summary>
 internal static class MapDialogScreen
 {
@@ -21,6 +22,15 @@ internal static class MapDialogScreen
     private const float NumberLift = 30f;
 
     private const string Art = "Textures/MapDialog/";
+
+    // A dialog's focus lies above the boards' under it.
+    private const int DialogFocusPriority = 1;
+
+    // Down from the close button goes to the first row in view. Alignment alone would pick the
+    // last cell of the column under it, far below the view, so nearness weighs more; and the
+    // narrower cone leaves out the row the grid keeps ready just above the view, beside the button.
+    private const float CloseNearnessWeight = 100f;
+    private const float CloseCone = 0.6f;
 
     public static TemplateDocument Build()
     {
@@ -44,13 +54,25 @@ internal static class MapDialogScreen
                 .Set("padding", Numbers(10f, 24f, 10f, 24f)))
             .Add(Cell());
 
+        // On the card's top right corner, beside the ribbon's end; the back key presses it too.
+        // Registered before the cells, it takes the first focus, so the map opens where it starts.
+        TemplateNode close = Box("Btn_Close", new Vector2(130f), new Vector2(425f, 805f))
+            .With(Image(Look.Honey, sliced: true))
+            .With(Button(Look.HoneyPressed))
+            .With(Component("UI.MenuBackBtn"))
+            .With(Component("QuorPlugin.Focus.FocusItem").Set("DisWeight", CloseNearnessWeight).Set("Dot", CloseCone))
+            .With(Component("QuorPlugin.Focus.FocusCancelItem"))
+            .Add(Box("Img_Icon", new Vector2(84f), new Vector2(0f, Look.LabelLift)).With(Image("Textures/SkinDialog/icon_close", raycast: false)));
+
         TemplateNode panel = Box("Panel", new Vector2(980f, 1640f), new Vector2(0f, -60f))
             .With(Image(Look.DialogCard, sliced: true))
             .Add(grid)
-            .Add(title);
+            .Add(title)
+            .Add(close);
 
         TemplateNode root = Stretch("MapDialog")
             .With(CanvasGroup())
+            .With(Component("QuorPlugin.Focus.FocusRoot").Set("PriorityLevel", DialogFocusPriority))
             .With(Component("ComponentAutoBindTool"))
             .With(Component("UI.MapDialog"))
             .With(Component("UI.TweenOnUIShow"))
@@ -88,6 +110,9 @@ internal static class MapDialogScreen
                 .Set("txtPassLevel", Ref("passText"))
                 .Set("goPass", Ref("pass"))
                 .Set("goLocked", Ref("locked")))
+            // After the level cell, so that the level cell keeps getting the grid's data; the
+            // confirm key reaches the level cell's click through it.
+            .With(Component("FocusCellItem"))
             .Add(pass)
             .Add(locked)
             .Add(number);
