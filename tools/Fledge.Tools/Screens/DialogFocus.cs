@@ -12,10 +12,6 @@ internal static class DialogFocus
     /// <summary>Boards lie at level 0; a dialog opened over another of its level is above it already, being newer.</summary>
     public const int DialogLevel = 1;
 
-    // A plain item stands on the text field until the game has the text-field kind, which keeps
-    // the arrows and confirm from typing into the field on their way past; only this name changes then.
-    private const string InputItemType = "QuorPlugin.Focus.FocusItem";
-
     public static TemplateComponent Root() => Component("QuorPlugin.Focus.FocusRoot").Set("PriorityLevel", DialogLevel);
 
     /// <summary>A plain item; <paramref name="first"/> makes it the dialog's first focus.</summary>
@@ -30,9 +26,13 @@ internal static class DialogFocus
         return item;
     }
 
+    /// <summary>
+    /// The item of a text field: confirm opens the field for typing, and the arrows and confirm
+    /// that reach the field on their way past never change its text.
+    /// </summary>
     public static TemplateComponent InputItem(bool first = false)
     {
-        TemplateComponent item = Component(InputItemType);
+        TemplateComponent item = Component("QuorPlugin.Focus.FocusInputItem");
         if (first)
         {
             item.Set("ForceFirstFocus", true);

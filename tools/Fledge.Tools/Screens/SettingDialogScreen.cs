@@ -87,7 +87,8 @@ internal static class SettingDialogScreen
             .With(Component("UI.SettingToggle")
                 .Set("onNode", Ref(onId + "Node"))
                 .Set("offNode", Ref(offId + "Node")))
-            .With(DialogFocus.Item(first: id == "togMusic"))
+            // Down goes to the first wide button, which the search would pass over for OK, straighter below.
+            .With(DialogFocus.Item(first: id == "togMusic").Set("Down", Ref("btnHelpFocus")))
             .Add(Box("Img_On", new Vector2(150f, 150f), new Vector2(0f, 30f), onId + "Node")
                 .With(Image(Art + art + "_on", raycast: false, id: onId)))
             .Add(offIcon)
@@ -104,7 +105,7 @@ internal static class SettingDialogScreen
         TemplateNode button = Box(name, WideSize, new Vector2(0f, y))
             .With(Image(Look.Honey, sliced: true))
             .With(Button(Look.HoneyPressed).WithId(id))
-            .With(DialogFocus.Item());
+            .With(DialogFocus.Item().WithId(id + "Focus"));
         if (art is not null)
         {
             button.Add(Box("Img_Icon", new Vector2(100f, 100f), new Vector2(-250f, Look.LabelLift))
