@@ -29,8 +29,9 @@ public class SettingDialog : UIBehaviour
     private const string ConnectFailedKey = "GAMECLIENT_QZPASSLOGIN_REQUESTCALLBACK";
     private const int TutorialLevel = 1;
 
-    // The wide buttons that may be hidden stand in one column from the top slot down, without gaps.
-    private const float ColumnTop = 40f;
+    // The wide buttons stand in one column from the top slot down, without gaps, and the card
+    // (whose OK stands on its bottom edge) is shorter by each slot left empty.
+    private const float ColumnTop = 680f;
     private const float ColumnStep = 180f;
 
     public Text? txtTitle;
@@ -208,8 +209,13 @@ public class SettingDialog : UIBehaviour
                 continue;
             }
 
-            rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, ColumnTop - slot * ColumnStep);
+            rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, -(ColumnTop + slot * ColumnStep));
             slot++;
+        }
+
+        if (btnOK?.Transform.Parent is RectTransform card)
+        {
+            card.SizeDelta = new Vector2(card.SizeDelta.X, card.SizeDelta.Y - (column.Length - slot) * ColumnStep);
         }
     }
 

@@ -116,12 +116,14 @@ public sealed class SettingDialogTests : IDisposable
         Assert.Equal(social, dialog.btnFacebook!.SceneObject.ActiveSelf);
         Assert.Equal(redeem, dialog.btnCDKEY!.SceneObject.ActiveSelf);
         Assert.True(dialog.btnHelp!.SceneObject.ActiveSelf);
-        // The shown wide buttons stand one under the other without a gap.
+        // The shown wide buttons stand one under the other from the top slot, without a gap, and
+        // the card is shorter by the slots left empty.
         float[] ys = new[] { dialog.btnHelp, dialog.btnCDKEY, dialog.btnFacebook }
             .Where(b => b.SceneObject.ActiveSelf)
             .Select(b => ((RectTransform)b.Transform).AnchoredPosition.Y)
             .ToArray();
-        Assert.Equal(new[] { 40f, -140f, -320f }.Take(ys.Length), ys);
+        Assert.Equal(new[] { -680f, -860f, -1040f }.Take(ys.Length), ys);
+        Assert.Equal(1440f - (3 - ys.Length) * 180f, ((RectTransform)dialog.btnOK!.Transform.Parent!).SizeDelta.Y);
     }
 
     [Fact]

@@ -16,26 +16,31 @@ internal static class SettingDialogScreen
     private const string Check = "Textures/UI/check";
     private const string Gear = "Textures/UI/icon_setting";
 
+    // Room for all three wide buttons; the dialog takes 180 off for each it hides.
+    private const float PanelHeight = 1440f;
+
     private static readonly Vector2 TileSize = new(300f, 300f);
     private static readonly Vector2 WideSize = new(680f, 150f);
 
     public static TemplateDocument Build()
     {
-        TemplateNode panel = Box("Panel", new Vector2(900f, 1440f), Vector2.Zero)
+        // Everything hangs from the card's top but OK, which stands on its bottom: the dialog
+        // shortens the card by the wide buttons it hides, and OK comes up with the bottom.
+        TemplateNode panel = Box("Panel", new Vector2(900f, PanelHeight), Vector2.Zero)
             .With(Image(Look.DialogCard, sliced: true))
-            .Add(Box("Txt_Title", new Vector2(500f, 120f), new Vector2(0f, 610f))
+            .Add(FromTop("Txt_Title", new Vector2(500f, 120f), new Vector2(0f, 110f))
                 .With(Text("Settings", Look.Bold, Look.TitleSize, Look.Ink).WithId("txtTitle"))
                 .With(TextKey("SettingDialog_Content_Title_Text")))
-            .Add(Box("Img_Title", new Vector2(90f, 90f), new Vector2(-300f, 610f))
+            .Add(FromTop("Img_Title", new Vector2(90f, 90f), new Vector2(-300f, 110f))
                 .With(Image(Gear, raycast: false, id: "imgTitle")))
-            .Add(Box("Img_Title1", new Vector2(90f, 90f), new Vector2(300f, 610f))
+            .Add(FromTop("Img_Title1", new Vector2(90f, 90f), new Vector2(300f, 110f))
                 .With(Image(Gear, raycast: false, id: "imgTitle1")))
-            .Add(ToggleTile("Tog_Music", "togMusic", "Music", "SettingDialog_Content_Tog_Music_Text", "music", new Vector2(-175f, 325f)))
-            .Add(ToggleTile("Tog_SFX", "togSFX", "Sound", "SettingDialog_Content_Tog_SFX_Text", "sfx", new Vector2(175f, 325f)))
-            .Add(WideButton("Btn_Help", "btnHelp", "How to play", "SettingDialog_Content_Btn_Help_Text", "help", "imgHelp", 40f))
-            .Add(WideButton("Btn_CDKEY", "btnCDKEY", "Redeem code", "SettingDialog_Content_Btn_CDKEY_Text", "gift", "imgCDKEY", -140f))
-            .Add(WideButton("Btn_Facebook", "btnFacebook", "Connect Facebook", "SettingDialog_Content_Btn_Facebook_Text", null, null, -320f))
-            .Add(Box("Btn_OK", Look.ButtonSize, new Vector2(0f, -560f))
+            .Add(ToggleTile("Tog_Music", "togMusic", "Music", "SettingDialog_Content_Tog_Music_Text", "music", new Vector2(-175f, 395f)))
+            .Add(ToggleTile("Tog_SFX", "togSFX", "Sound", "SettingDialog_Content_Tog_SFX_Text", "sfx", new Vector2(175f, 395f)))
+            .Add(WideButton("Btn_Help", "btnHelp", "How to play", "SettingDialog_Content_Btn_Help_Text", "help", "imgHelp", 680f))
+            .Add(WideButton("Btn_CDKEY", "btnCDKEY", "Redeem code", "SettingDialog_Content_Btn_CDKEY_Text", "gift", "imgCDKEY", 860f))
+            .Add(WideButton("Btn_Facebook", "btnFacebook", "Connect Facebook", "SettingDialog_Content_Btn_Facebook_Text", null, null, 1040f))
+            .Add(Anchored("Btn_OK", new Vector2(0.5f, 0f), new Vector2(0.5f), Look.ButtonSize, new Vector2(0f, 160f))
                 .With(Image(Look.Green, sliced: true))
                 .With(Button(Look.GreenPressed).WithId("btnOK"))
                 .With(DialogFocus.Item())
@@ -66,6 +71,10 @@ internal static class SettingDialogScreen
         return document;
     }
 
+    /// <summary>An object whose centre stands <paramref name="at"/>.Y below the middle of the card's top edge, <paramref name="at"/>.X beside it.</summary>
+    private static TemplateNode FromTop(string name, Vector2 size, Vector2 at, string? id = null) =>
+        Anchored(name, new Vector2(0.5f, 1f), new Vector2(0.5f), size, new Vector2(at.X, -at.Y), id);
+
     /// <summary>
     /// A tile that switches a channel: its icon in the on or the off picture, its name below, and a
     /// check in the corner while it is on. <paramref name="art"/> names the pictures "_on" and "_off".
@@ -79,7 +88,7 @@ internal static class SettingDialogScreen
         TemplateNode offIcon = Box("Img_Off", new Vector2(150f, 150f), new Vector2(0f, 30f), offId + "Node")
             .With(Image(Art + art + "_off", raycast: false, id: offId));
         offIcon.Active = false;
-        return Box(name, TileSize, at, id + "Node")
+        return FromTop(name, TileSize, at, id + "Node")
             .With(Image(Tile, sliced: true, id: id + "Face"))
             .With(Component("Engine.Widgets.Toggle", id)
                 .Set("targetGraphic", Ref(id + "Face"))
@@ -99,10 +108,10 @@ internal static class SettingDialogScreen
                 .With(Image(Check, raycast: false, id: id + "Check")));
     }
 
-    /// <summary>A wide honey button with an optional icon at its left and its label.</summary>
-    private static TemplateNode WideButton(string name, string id, string label, string key, string? art, string? iconId, float y)
+    /// <summary>A wide honey button with an optional icon at its left and its label, its centre <paramref name="depth"/> below the card's top.</summary>
+    private static TemplateNode WideButton(string name, string id, string label, string key, string? art, string? iconId, float depth)
     {
-        TemplateNode button = Box(name, WideSize, new Vector2(0f, y))
+        TemplateNode button = FromTop(name, WideSize, new Vector2(0f, depth))
             .With(Image(Look.Honey, sliced: true))
             .With(Button(Look.HoneyPressed).WithId(id))
             .With(DialogFocus.Item().WithId(id + "Focus"));
