@@ -57,6 +57,7 @@ internal static class ScreenTemplates
         ["UI/QRCodeDialog"] = QRCodeDialogScreen.Build(),
         ["UI/SettingDialog"] = SettingDialogScreen.Build(),
         ["UI/CDkeyDialog"] = CDkeyDialogScreen.Build(),
+        ["UI/QZPass"] = QZPassScreen.Build(),
         ["UI/SkinDialog"] = SkinDialogScreen.Build(),
         ["UI/SignDialog"] = SignDialogScreen.Build(),
         ["UI/TalvoAdDialog"] = TalvoAdDialogScreen.Build(),
