@@ -55,6 +55,8 @@ internal static class ScreenTemplates
         ["UI/FakeSkinEndDialog"] = FakeSkinDialogScreens.End(),
         ["UI/LocalizationBoard"] = LocalizationBoardScreen.Build(),
         ["UI/QRCodeDialog"] = QRCodeDialogScreen.Build(),
+        ["UI/SettingDialog"] = SettingDialogScreen.Build(),
+        ["UI/CDkeyDialog"] = CDkeyDialogScreen.Build(),
         ["UI/QZPass"] = QZPassScreen.Build(),
         ["UI/SkinDialog"] = SkinDialogScreen.Build(),
         ["UI/SignDialog"] = SignDialogScreen.Build(),
