@@ -48,6 +48,8 @@ internal sealed class AppOptions
                               else changed (pages open as QR codes, house adverts)
           --open-page URL     once the home board shows, open the web page URL the way the game opens
                               its pages: the host's web view, or with --tv the QR dialog
+          --sign-in           once the home board shows, ask the login module to sign in (on the
+                              account route, the account screen)
           --scene demo        instead of the game, open a demonstration of the pieces no game screen
                               shows yet: the grey-out toggle on a picture, objects shown by a
                               query, a QR code of a fixed address
@@ -75,6 +77,8 @@ internal sealed class AppOptions
     public int? Level { get; private set; }
 
     public bool Tv { get; private set; }
+
+    public bool SignIn { get; private set; }
 
     public string? OpenPage { get; private set; }
 
@@ -114,6 +118,9 @@ internal sealed class AppOptions
                     }
 
                     options.ServiceUrl = url;
+                    break;
+                case "--sign-in":
+                    options.SignIn = true;
                     break;
                 case "--tv":
                     options.Tv = true;
@@ -197,9 +204,9 @@ internal sealed class AppOptions
             throw new FormatException("--screenshot needs a window: it cannot be used with --headless.");
         }
 
-        if (options.Scene is not null && (options.Level is not null || options.OpenPage is not null))
+        if (options.Scene is not null && (options.Level is not null || options.OpenPage is not null || options.SignIn))
         {
-            throw new FormatException($"--scene {options.Scene} runs no game, so there is no level or page to open: leave out --level and --open-page.");
+            throw new FormatException($"--scene {options.Scene} runs no game, so there is no level or page to open and nobody to sign in: leave out --level, --open-page and --sign-in.");
         }
 
         if (options.ScreenshotPath is not null && options.Frames is null)

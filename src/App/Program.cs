@@ -126,6 +126,11 @@ public static class Program
                 PageOpener.Install(page);
             }
 
+            if (options.SignIn)
+            {
+                SignInOpener.Install();
+            }
+
             StartupWatch? startup = options.PrintStartup ? new StartupWatch() : null;
             DayWatch? days = options.PrintBoard ? new DayWatch() : null;
             host.Run(options.Frames, options.ScreenshotPath, () =>

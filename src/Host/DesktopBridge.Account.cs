@@ -47,6 +47,8 @@ internal sealed partial class DesktopBridge
         ["SupportShare"] = true,
         ["SupportLeaderboard"] = false,
         ["SupportSNS"] = false,
+        // Redeem codes go to the game-platform service, which a desktop reaches as a phone does.
+        ["SupportCDKey"] = true,
         ["SupportMoreGame"] = moreGames,
         // The scan prompt stands in for the camera.
         ["SupportScan"] = true,

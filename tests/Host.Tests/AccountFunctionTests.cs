@@ -22,6 +22,9 @@ public sealed class AccountFunctionTests : IDisposable
         Assert.True((bool)config["SupportShare"]!);
         Assert.True((bool)config["SupportMoreGame"]!);
         Assert.True((bool)config["SupportScan"]!);
+        // The settings offer redeem codes but no social network.
+        Assert.True((bool)config["SupportCDKey"]!);
+        Assert.False((bool)config["SupportSNS"]!);
         JsonObject login = answer.Json["LoginData"]!.AsObject();
         Assert.Equal("visitor", (string?)login["type"]);
         Assert.Equal(_host.Call<string>(5), (string?)login["openid"]);

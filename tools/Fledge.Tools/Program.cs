@@ -33,6 +33,8 @@ public static class Program
                 return LevelsCommand.Run(rest, output, error);
             case "bench":
                 return BenchCommand.Run(rest, output, error);
+            case "fakes":
+                return FakesCommand.Run(rest, Console.In, output, error);
             case "patch":
                 return PatchCommand.Run(rest, output, error);
             case "screens":
@@ -54,6 +56,7 @@ public static class Program
         writer.WriteLine("  sounds build         synthesise the game's sounds into content/Audio");
         writer.WriteLine("  levels ...           solve, bench, generate and check level templates");
         writer.WriteLine("  bench ...            benchmarks that print figures");
+        writer.WriteLine("  fakes run            start the loopback fakes of every service behind one address, for --service-url");
         writer.WriteLine("  patch build SRC OUT  write a patch file for every resource and streaming asset under SRC into OUT");
         writer.WriteLine("  screens build        write the common screens' templates into content/UI");
     }

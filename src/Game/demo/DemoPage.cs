@@ -20,6 +20,7 @@ public abstract class DemoPage
         new HouseAdvertDemoPage(),
         new FocusDemoPage(),
         new FocusListsDemoPage(),
+        new ShopDemoPage(),
     ];
 
     /// <summary>The page root's name, for tests and the scene's outline.</summary>

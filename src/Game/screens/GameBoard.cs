@@ -124,7 +124,7 @@ public class GameBoard : SingleUiBehaviour<GameBoard>
         menu.Back(true);
     }
 
-    public void BtnSetting() => Log.Warning("GameBoard: this build has no settings dialog yet.");
+    public void BtnSetting() => SettingDialog.Show();
 
     public void BtnSkin() => SkinDialog.Show(SkinType.Bird);
 

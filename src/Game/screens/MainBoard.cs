@@ -57,6 +57,8 @@ public sealed class MainBoard : UIBehaviour
 
     public void BtnSign() => SignDialog.Show();
 
+    public void BtnSetting() => SettingDialog.Show();
+
     /// <summary>
     /// Asks the host to scan a code with the camera while rewarded scans remain today; each scan
     /// that brings a code back counts and pays 10 to 50 coins, in steps of 10.
@@ -110,6 +112,7 @@ public sealed class MainBoard : UIBehaviour
         btnGame?.OnClick.AddListener(BtnPlay);
         btnSkin?.OnClick.AddListener(BtnSkin);
         btnSign?.OnClick.AddListener(BtnSign);
+        btnSetting?.OnClick.AddListener(BtnSetting);
         btnMore?.OnClick.AddListener(() => Client.Ins?.Native.MoreGame());
         btnScan?.OnClick.AddListener(BtnScan);
         if (Client.Ins is { } client)

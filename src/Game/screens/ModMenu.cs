@@ -124,6 +124,7 @@ public sealed class ModMenu : UIMod<ModMenu>, IUpdateListener
         LString.Load_TalvoText();
         LString.Load_ScriptText();
         LString.Load_UIPrefabText();
+        LoginModule.ShowAccountScreen = (appID, onLogin, showBindCard) => QZPassUI.Show(appID, onLogin, showBindCard);
         var client = Client.Create();
         goLoading?.SetActive(true);
         UpdateManager.Ins.Init(client.Config.VersionCode);

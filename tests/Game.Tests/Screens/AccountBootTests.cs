@@ -1,5 +1,6 @@
 using Fledge.Fakes;
 using GameClient;
+using QuorPlugin.Data.Json;
 using UI;
 
 namespace Game.Tests.Screens;
@@ -62,5 +63,51 @@ public sealed class AccountBootTests : IDisposable
 
         Assert.True(_boot.HomeBoardShown);
         Assert.Null(GameClient.Client.Ins!.Login.LoginData);
+    }
+
+    [Fact]
+    public void AStoredAccountWithoutItsIdentityIsAskedForItOverTheHomeBoard()
+    {
+        _account.AddAccount("player_2", "secret-pw");
+        QZPassLogin.Username = "player_2";
+
+        _boot.Start();
+        _boot.AnswerHostStart(AccountHost);
+        _boot.Host.FramesUntil(() => GameClient.Client.IsInited);
+        _boot.Wait(ModMenu.MainBoardDelay + 0.5);
+
+        QZPassUI? screen = BootFixture.TopScreen?.GetComponent<QZPassUI>();
+        Assert.NotNull(screen);
+        Assert.True(screen.goBindCard!.ActiveInHierarchy, "the identity check shows on top");
+        Assert.Contains(BootFixture.Menu.Pages.Single().Groups, g => g.Items.Any(i => i.Instance.GetComponent<MainBoard>() is not null));
+    }
+
+    [Fact]
+    public void APushedConfigurationTurnsTheAccountRouteOnAndASignInThenTakesAVisitor()
+    {
+        QZPassLogin.Username = string.Empty;
+        QZPassLogin.Password = string.Empty;
+        _boot.BootToHomeBoard();
+        GameClient.Client client = GameClient.Client.Ins!;
+        Assert.False(client.Config.UseTalvo);
+
+        QuorPlugin.NimboCenter.NimboCenter.OnConfigInited?.Invoke(new JObject { ["UseTalvo"] = true, ["TalvoAppID"] = "app-5" });
+        var answers = new List<JObject?>();
+        client.Login.Login(false, answers.Add);
+        _boot.Wait(0.5);
+
+        QZPassUI screen = BootFixture.TopScreen!.GetComponent<QZPassUI>()!;
+        Assert.True(screen.goLogin!.ActiveInHierarchy);
+        screen.btnQuickLogin!.OnClick.Invoke();
+        _boot.Host.FramesUntil(() => screen.goBindCard!.ActiveInHierarchy);
+        screen.inpCardName!.Value = "李四";
+        screen.inpCardID!.Value = "11010519491231002X";
+        screen.btnBindCard!.OnClick.Invoke();
+        _boot.Host.FramesUntil(() => answers.Count > 0);
+
+        Assert.Equal((FakeAccountService.VisitorPath, "app-5"), (_account.Requests[0].Path, _account.Requests[0]["appid"]));
+        Assert.Equal("app-5", Assert.Single(answers)?["appid"].OptString());
+        Assert.StartsWith("visitor_", QZPassLogin.Username, StringComparison.Ordinal);
+        Assert.True(_boot.HomeBoardShown);
     }
 }

@@ -17,6 +17,7 @@ public sealed class ScreenTemplateTests
         ["UI/CommonDialog"] = new object?[] { "Title", "Text", "OK", "Cancel", null, null },
         ["UI/GameWinDialog"] = new object?[] { 42L, 3 },
         ["UI/QRCodeDialog"] = new object?[] { "https://fledge.example/" },
+        ["UI/QZPass"] = new object?[] { "app-1", null, false },
     };
 
     public static TheoryData<string> ScreenPaths()
@@ -57,7 +58,7 @@ public sealed class ScreenTemplateTests
         using var screens = new ScreenFixture();
         string[] named = CommonDialog.UINames.Append(CommonTip.ITEM_NAME).Append(GameBoard.UIName).Concat(AutoTipDialog.UINames)
             .Concat(GameWinDialog.UINames).Concat(MapDialog.UINames).Concat(FakeSkinDialog.UINames).Concat(FakeSkinEndDialog.UINames)
-            .Concat(QRCodeDialog.UINames)
+            .Concat(QRCodeDialog.UINames).Append(QZPassUI.ITEM_NAME)
             .Concat(new[] { "UI/AlphaBG", "UI/WaitTip", "UI/Black", MenuScene.LoadingPath, MenuScene.BackgroundPath, MainBoard.UIName })
             .ToArray();
 

@@ -35,6 +35,9 @@ public sealed class HttpManager : Component
         }
     }
 
+    /// <summary>The requests not yet answered nor timed out; tests wait for it to fall to 0.</summary>
+    internal int PendingCount => _reqests.Count;
+
     public static void Get(string url, OnHttpResponse? onResponse, OnProgress? onProgress, float timeOut) =>
         Send(WebTransfer.Get(url), onResponse, onProgress, timeOut);
 
