@@ -121,7 +121,7 @@ public sealed class LoginModule : BaseModule
     {
     }
 
-    private static void NoAccountScreen(string appID, Action<JObject?>? onLogin, bool showBindCard)
+    internal static void NoAccountScreen(string appID, Action<JObject?>? onLogin, bool showBindCard)
     {
         Log.Warning("[QZPass] No account screen is built into this game; the sign-in ends without a login.");
         onLogin?.Invoke(null);

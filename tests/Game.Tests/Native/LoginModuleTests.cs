@@ -10,7 +10,7 @@ public sealed class LoginModuleTests : IDisposable
     private readonly AccountFixture _account = new();
     private readonly LoginModule _login = new();
     private readonly List<string> _events = new();
-    private readonly Action<string, Action<JObject?>?, bool> _defaultScreen = LoginModule.ShowAccountScreen;
+    private readonly Action<string, Action<JObject?>?, bool> _defaultScreen = LoginModule.NoAccountScreen;
 
     public LoginModuleTests()
     {
