@@ -31,7 +31,6 @@ public sealed class DemoScene : Component
     public static readonly Vector2 PictureSize = new(400f, 200f);
     public static readonly Vector2 QRPosition = new(0f, -500f);
     public static readonly Vector2 QRSize = new(580f, 580f);
-    public static readonly Vector2 FingerSize = new(48f, 48f);
 
 
     /// <summary>The picture the grey-out toggle greys.</summary>
@@ -82,7 +81,7 @@ public sealed class DemoScene : Component
         }
 
         demo.AddPageTurns(canvas.Transform);
-        demo._finger = AddFinger(canvas.Transform);
+        demo._finger = FocusFingerLayer.Build();
         demo.ShowPage(0);
     }
 
@@ -134,20 +133,6 @@ public sealed class DemoScene : Component
 
         qrCode?.Texture?.Handle.Dispose();
         base.OnDestroy();
-    }
-
-    /// <summary>
-    /// A plain marker for the finger pointer, drawn above the pages. It hides when the focus is
-    /// cleared (a page without focus items) and shows again with the next focus.
-    /// </summary>
-    private static FocusFinger AddFinger(Transform root)
-    {
-        Image marker = PagePieces.Block(root, "FocusFinger", Vector2.Zero, FingerSize, new Color(0.95f, 0.5f, 0.15f));
-        marker.RaycastTarget = false;
-        FocusFinger finger = marker.SceneObject.AddComponent<FocusFinger>();
-        finger.traContent = (RectTransform)marker.Transform;
-        marker.SceneObject.SetActive(false);
-        return finger;
     }
 
     private void HideFinger()

@@ -40,7 +40,7 @@ public sealed class FocusDemoPageTests : IDisposable
         Hold(Key.Enter, frames: 60);
 
         Assert.Equal("Count 11", Label("PressCount"));
-        Assert.Equal(FocusManager.Ins.CurrentFocusItem!.GetFocusPos(false), finger.Transform.Position);
+        Assert.Equal(FocusManager.Ins.CurrentFocusItem!.GetFocusPos(false), FocusFinger.Ins.traContent!.Position);
     }
 
     [Fact]
