@@ -18,6 +18,9 @@ public sealed class FocusDemoProgramTests : WindowTest
     // Where the marker points, reference units left of each item's centre.
     private const float PointAtX = -360f;
 
+    private static readonly Vector2 FingerBody = new(20f, 22f);
+    private static readonly Vector2 FingerExtent = new(14f, 14f);
+
     private readonly XvfbSession _display = XvfbSession.Shared;
 
     public FocusDemoProgramTests()
@@ -26,23 +29,23 @@ public sealed class FocusDemoProgramTests : WindowTest
     }
 
     [Fact]
-    public void HeldEnterCountsAndDownTakesTheMarkerToTheField()
+    public void HeldEnterCountsAndDownTakesTheFingerToTheField()
     {
         string turn = TurnTo<FocusDemoPage>();
-        var still = TestPng.Read(Shot("focus-first", turn, 60));
-        var held = TestPng.Read(Shot("focus-held", turn + "30 press ENTER\n90 release ENTER\n100 key DOWN\n", 140));
+        (TestPng still, string stillFocus) = Shot("focus-first", turn, 60);
+        (TestPng held, string heldFocus) = Shot("focus-held", turn + "30 press ENTER\n90 release ENTER\n100 key DOWN\n", 140);
 
-        Vector2 atPress = Window(FocusDemoPage.PressPosition + new Vector2(PointAtX, 0f));
-        Vector2 atField = Window(FocusDemoPage.FieldPosition + new Vector2(PointAtX, 0f));
-        Assert.True(IsMarker(still[(int)atPress.X, (int)atPress.Y]), "the marker should point at the first item");
-        Assert.False(IsMarker(still[(int)atField.X, (int)atField.Y]), "the marker should not point at the field yet");
-        Assert.True(IsMarker(held[(int)atField.X, (int)atField.Y]), "Down should take the marker to the field");
+        Assert.EndsWith("/PressItem", stillFocus, StringComparison.Ordinal);
+        Assert.EndsWith("/FieldItem", heldFocus, StringComparison.Ordinal);
+
+        // The finger hangs below and right of its tip, which stands at the item's focus point.
+        Vector2 atPress = Window(FocusDemoPage.PressPosition + new Vector2(PointAtX, 0f)) + FingerBody;
+        Vector2 atField = Window(FocusDemoPage.FieldPosition + new Vector2(PointAtX, 0f)) + FingerBody;
+        Assert.True(Differing(still, held, atPress, FingerExtent) > 40, "the finger should leave the first item");
+        Assert.True(Differing(still, held, atField, FingerExtent) > 40, "Down should take the finger to the field");
         Vector2 count = Window(FocusDemoPage.PressPosition + new Vector2(0f, -110f));
         Assert.True(Differing(still, held, count, new Vector2(60f, 12f)) > 20, "the count under the button should have climbed");
     }
-
-    private static bool IsMarker((byte R, byte G, byte B, byte A) pixel) =>
-        Math.Abs(pixel.R - 242) <= 12 && Math.Abs(pixel.G - 128) <= 12 && Math.Abs(pixel.B - 38) <= 12;
 
     private static string TurnTo<TPage>()
         where TPage : DemoPage
@@ -75,16 +78,16 @@ public sealed class FocusDemoProgramTests : WindowTest
     private static Vector2 Window(Vector2 reference) =>
         new((540f + reference.X) * WindowScale, (960f - reference.Y) * WindowScale);
 
-    private string Shot(string name, string script, int frames)
+    private (TestPng Shot, string Focus) Shot(string name, string script, int frames)
     {
         string shot = Path.Combine(Data, name + ".png");
         string input = Path.Combine(Data, name + ".txt");
         File.WriteAllText(input, script);
-        GameRun run = GameProcess.Run(_display.Display, ["--scene", "demo", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--input", input, "--screenshot", shot, "--data-dir", Data]);
+        GameRun run = GameProcess.Run(_display.Display, ["--scene", "demo", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--input", input, "--screenshot", shot, "--print-board", "--data-dir", Data]);
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
         string artefacts = Path.Combine(AppContext.BaseDirectory, "artifacts");
         Directory.CreateDirectory(artefacts);
         File.Copy(shot, Path.Combine(artefacts, Path.GetFileName(shot)), overwrite: true);
-        return shot;
+        return (TestPng.Read(shot), run.Lines.Single(l => l.StartsWith("focus ", StringComparison.Ordinal)));
     }
 }
