@@ -14,6 +14,38 @@ internal static class GameProcess
         Run(display, new Dictionary<string, string>(), dailySignIn: false, args);
 
     /// <summary>
+    /// Plays <paramref name="script"/> from an emptied data folder and ends a few frames after its
+    /// last step, printing the board; with <paramref name="screenshot"/> the last frame is kept there.
+    /// A run that fails to exit cleanly fails the test.
+    /// </summary>
+    public static GameRun RunFresh(string? display, string dataDir, DragScript script, string? screenshot = null)
+    {
+        foreach (string entry in Directory.EnumerateFileSystemEntries(dataDir))
+        {
+            if (Directory.Exists(entry))
+            {
+                Directory.Delete(entry, recursive: true);
+            }
+            else
+            {
+                File.Delete(entry);
+            }
+        }
+
+        string input = script.Write();
+        try
+        {
+            string[] args = ["--frames", (script.Frame + 5).ToString(CultureInfo.InvariantCulture), "--input", input, "--print-board", "--data-dir", dataDir];
+            GameRun run = Run(display, screenshot is null ? args : [.. args, "--screenshot", screenshot]);
+            return run.ExitCode == 0 ? run : throw new InvalidOperationException($"Fledge exited with {run.ExitCode}: {run.Error}");
+        }
+        finally
+        {
+            File.Delete(input);
+        }
+    }
+
+    /// <summary>
     /// Runs the game with <paramref name="environment"/> added to its own (TZ, say); with
     /// <paramref name="dailySignIn"/> a fresh data folder stays fresh, so the sign-in calendar opens
     /// by itself as on a new install.

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Engine.Headless;
 using Engine.Hosting;
@@ -74,46 +73,18 @@ public sealed class PlayLoopProgramTests : WindowTest
         Assert.Equal(2, StoredUnlockedLevel());
     }
 
-    /// <summary>Plays the script from a fresh start and ends a few frames after its last step, with a screenshot kept under <paramref name="shot"/>.</summary>
+    /// <summary>Plays the script from a fresh start and ends a few frames after its last step, with a screenshot kept as <paramref name="shot"/>.</summary>
     private GameRun Run(DragScript script, string? shot = null)
     {
-        foreach (string entry in Directory.EnumerateFileSystemEntries(Data))
+        string? screenshot = shot is null ? null : Path.Combine(_artefacts, shot + ".png");
+        GameRun run = GameProcess.RunFresh(_display.Display, Data, script, screenshot);
+        if (screenshot is not null)
         {
-            if (Directory.Exists(entry))
-            {
-                Directory.Delete(entry, recursive: true);
-            }
-            else
-            {
-                File.Delete(entry);
-            }
+            var png = TestPng.Read(screenshot);
+            Assert.Equal((540, 960), (png.Width, png.Height));
         }
 
-        string input = script.Write();
-        string screenshot = Path.Combine(Path.GetTempPath(), $"fledge-road-{Guid.NewGuid():N}.png");
-        try
-        {
-            string[] args = ["--frames", (script.Frame + 5).ToString(CultureInfo.InvariantCulture), "--input", input, "--print-board", "--data-dir", Data];
-            GameRun run = GameProcess.Run(_display.Display, shot is null ? args : [.. args, "--screenshot", screenshot]);
-            if (run.ExitCode != 0)
-            {
-                throw new InvalidOperationException($"Fledge exited with {run.ExitCode}: {run.Error}");
-            }
-
-            if (shot is not null)
-            {
-                var png = TestPng.Read(screenshot);
-                Assert.Equal((540, 960), (png.Width, png.Height));
-                File.Copy(screenshot, Path.Combine(_artefacts, shot + ".png"), overwrite: true);
-            }
-
-            return run;
-        }
-        finally
-        {
-            File.Delete(input);
-            File.Delete(screenshot);
-        }
+        return run;
     }
 
     /// <summary>The unlocked level the last run left in the data folder, read as the game reads it.</summary>

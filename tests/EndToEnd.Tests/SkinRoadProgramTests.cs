@@ -89,31 +89,12 @@ public sealed class SkinRoadProgramTests : WindowTest
         Assert.True(g > r + 30 && g > b, $"the bird after the restart is bird 2's green, not ({r:0}, {g:0}, {b:0})");
     }
 
-    /// <summary>Plays the script from a fresh data folder and ends a few frames after its last step, with a screenshot kept as <paramref name="shot"/>.</summary>
+    /// <summary>Plays the script from a fresh start and ends a few frames after its last step, with a screenshot kept as <paramref name="shot"/>.</summary>
     private GameRun Run(DragScript script, string? shot = null)
     {
-        foreach (string entry in Directory.EnumerateFileSystemEntries(Data))
-        {
-            if (Directory.Exists(entry))
-            {
-                Directory.Delete(entry, recursive: true);
-            }
-            else
-            {
-                File.Delete(entry);
-            }
-        }
-
-        string input = script.Write();
-        try
-        {
-            string[] args = ["--frames", (script.Frame + 5).ToString(CultureInfo.InvariantCulture), "--input", input, "--print-board", "--data-dir", Data];
-            return Checked(GameProcess.Run(_display.Display, shot is null ? args : [.. args, "--screenshot", Path.Combine(_artefacts, shot + ".png")]));
-        }
-        finally
-        {
-            File.Delete(input);
-        }
+        string? screenshot = shot is null ? null : Path.Combine(_artefacts, shot + ".png");
+        GameRun run = GameProcess.RunFresh(_display.Display, Data, script, screenshot);
+        return run;
     }
 
     /// <summary>Starts the game again on the data folder the last run left, straight into level 1.</summary>

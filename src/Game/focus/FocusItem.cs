@@ -245,11 +245,15 @@ public class FocusItem : Component
             return this;
         }
 
-        if (disabled)
-        {
-            return this;
-        }
+        return disabled ? this : Move(dir, link, vector, list);
+    }
 
+    /// <summary>
+    /// Where a direction key that got past the disable test goes: the explicit link when it can
+    /// take the focus, else the search; kinds of item with other neighbour rules change this step.
+    /// </summary>
+    protected virtual FocusItem Move(FocusDirType dir, FocusItem? link, Vector3 vector, List<FocusItem> list)
+    {
         if (IsUsable(link))
         {
             ReleaseFirst();

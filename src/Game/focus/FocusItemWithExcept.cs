@@ -13,25 +13,8 @@ public class FocusItemWithExcept : FocusItem
     public List<FocusItem>? UpExcept;
     public List<FocusItem>? DownExcept;
 
-    public override FocusItem Get(FocusDirType dir, List<FocusItem>? list)
+    protected override FocusItem Move(FocusDirType dir, FocusItem? link, Vector3 vector, List<FocusItem> list)
     {
-        if (list is null)
-        {
-            return this;
-        }
-
-        (bool disabled, FocusItem? link, Vector3 vector) = Direction(dir);
-        if (vector == Vector3.Zero)
-        {
-            ReleaseFirst();
-            return this;
-        }
-
-        if (disabled)
-        {
-            return this;
-        }
-
         if (IsUsable(link))
         {
             return link!;
