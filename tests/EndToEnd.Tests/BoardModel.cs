@@ -128,6 +128,14 @@ internal sealed class DragScript
 
     public int Frame { get; private set; }
 
+    /// <summary>The script as it stands now, to be played while this one goes on growing.</summary>
+    public DragScript Copy()
+    {
+        var copy = new DragScript(Frame);
+        copy._lines.Append(_lines);
+        return copy;
+    }
+
     /// <summary>Presses at <paramref name="from"/>, moves there in steps to <paramref name="to"/>, holds, releases, and lets the block settle.</summary>
     public DragScript Drag(Vector2 from, Vector2 to, int steps = 6, int settleFrames = 30)
     {
