@@ -24,6 +24,10 @@ public sealed class ShopDemoProgramTests : WindowTest
     // The host's prompt, over the middle of the window: its Buy button right of the centre, below it.
     private static readonly Vector2 PromptBuy = new(200f, -190f);
 
+    // The products come from the loopback service after the page is turned to; a loaded machine
+    // may take a second or more for the game's start and that answer.
+    private const int BuyFrame = 100;
+
     private readonly XvfbSession _display = XvfbSession.Shared;
     private readonly FakePlatformService _service = new();
 
@@ -51,11 +55,11 @@ public sealed class ShopDemoProgramTests : WindowTest
         string bought = Path.Combine(Data, "shop-bought.png");
         Vector2 buy = Window(HatButton(ShopDemoPage.ButtonGap));
 
-        Run(Script(buy), 60, asking);
+        Run(Script(buy), BuyFrame + 20, asking);
         KeepArtefact(asking);
         Assert.False(File.Exists(Purchases), "nothing is bought while the prompt asks");
 
-        Run(Script(buy) + Click(Window(PromptBuy), 70), 110, bought);
+        Run(Script(buy) + Click(Window(PromptBuy), BuyFrame + 30), BuyFrame + 70, bought);
         KeepArtefact(bought);
 
         Assert.Contains("hat_gold", File.ReadAllText(Purchases), StringComparison.Ordinal);
@@ -69,7 +73,7 @@ public sealed class ShopDemoProgramTests : WindowTest
     [Fact]
     public void CancellingTheStorePromptBuysNothingAndCollectsNothing()
     {
-        Run(Script(Window(HatButton(ShopDemoPage.ButtonGap))) + "70 key ESCAPE\n", 100, null);
+        Run(Script(Window(HatButton(ShopDemoPage.ButtonGap))) + string.Create(CultureInfo.InvariantCulture, $"{BuyFrame + 30} key ESCAPE\n"), BuyFrame + 60, null);
 
         Assert.False(File.Exists(Purchases));
         Assert.Single(_service.RequestsTo(CreateOrderPath));
@@ -83,7 +87,7 @@ public sealed class ShopDemoProgramTests : WindowTest
     /// <summary>Turns to the shop, waits for its products, then presses at <paramref name="buy"/>.</summary>
     private static string Script(Vector2 buy)
     {
-        // The services page comes first, then the listed pages: one press of Right a page.
+        // The services page comes first, then the listed pages: one press of Page Down a page.
         int turns = DemoPage.All.ToList().FindIndex(p => p is ShopDemoPage) + 1;
         var script = new StringBuilder();
         for (int i = 0; i < turns; i++)
@@ -91,7 +95,7 @@ public sealed class ShopDemoProgramTests : WindowTest
             script.Append(CultureInfo.InvariantCulture, $"{2 + i} key PAGEDOWN\n");
         }
 
-        return script.Append(Click(buy, 40)).ToString();
+        return script.Append(Click(buy, BuyFrame)).ToString();
     }
 
     private static string Click(Vector2 at, int frame) =>
