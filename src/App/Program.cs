@@ -123,12 +123,12 @@ public static class Program
 
             if (options.OpenPage is { } page)
             {
-                PageOpener.Install(page);
+                AfterBoot.OpenPage(page);
             }
 
             if (options.SignIn)
             {
-                SignInOpener.Install();
+                AfterBoot.SignIn();
             }
 
             StartupWatch? startup = options.PrintStartup ? new StartupWatch() : null;

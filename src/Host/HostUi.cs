@@ -31,6 +31,10 @@ internal static class HostUi
         return rect;
     }
 
+    /// <summary>Whether a prompt or screen of the host with this root name is showing now.</summary>
+    public static bool IsShowing(string objectName) =>
+        EngineContext.Current.World.Roots.Any(root => root.Name == objectName && !root.IsDestroyed && !root.IsDestroyPending);
+
     /// <summary>A child that covers its parent.</summary>
     public static RectTransform Stretched(Transform parent, string name)
     {

@@ -40,7 +40,7 @@ internal static class QuitPrompt
     public static void Show()
     {
         World world = EngineContext.Current.World;
-        if (world.Roots.Any(root => root.Name == ObjectName && !root.IsDestroyed && !root.IsDestroyPending))
+        if (HostUi.IsShowing(ObjectName))
         {
             return;
         }

@@ -44,7 +44,7 @@ internal static class ScanPrompt
     private static readonly Color CancelColor = Color.FromHex("#E88A6E");
 
     /// <summary>Whether a prompt is showing now.</summary>
-    public static bool IsShowing => EngineContext.Current.World.Roots.Any(root => root.Name == ObjectName && !root.IsDestroyed && !root.IsDestroyPending);
+    public static bool IsShowing => HostUi.IsShowing(ObjectName);
 
     /// <summary>Shows the prompt; <paramref name="answered"/> gets the text, or null for no scan, exactly once.</summary>
     public static void Show(Action<string?> answered)

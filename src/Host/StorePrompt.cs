@@ -36,7 +36,7 @@ internal static class StorePrompt
     private static readonly Color CancelColor = Color.FromHex("#E88A6E");
 
     /// <summary>Whether a prompt is showing now.</summary>
-    public static bool IsShowing => EngineContext.Current.World.Roots.Any(root => root.Name == ObjectName && !root.IsDestroyed && !root.IsDestroyPending);
+    public static bool IsShowing => HostUi.IsShowing(ObjectName);
 
     /// <summary>Asks whether to buy <paramref name="product"/> for <paramref name="price"/>; <paramref name="answered"/> is told once, true for bought.</summary>
     public static void Show(string product, string price, Action<bool> answered)
